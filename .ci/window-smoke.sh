@@ -18,7 +18,7 @@ fi
 # Without a sound card, a null ALSA device still lets the audio path open and play.
 if [ ! -e /proc/asound/cards ] || ! grep -q '[0-9]' /proc/asound/cards 2>/dev/null; then
   if [ ! -e "$HOME/.asoundrc" ]; then
-    printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$HOME/.asoundrc"
+    printf 'pcm.!default { type null }\n' > "$HOME/.asoundrc"
     echo "window-smoke: no sound card, using a null ALSA device (~/.asoundrc)"
   fi
 fi

@@ -16,11 +16,19 @@ public sealed class TextureStore : IDisposable
     private readonly Action<string> _log;
     private readonly string _root;
     private Texture2D _placeholder;
+    private readonly HashSet<(string, int)> _usedSinceMark = new();
 
-    public TextureStore(Action<string> log, string artRoot = null)
+    private readonly bool _reportMissingFiles;
+
+    /// <param name="reportMissingFiles">
+    /// False for the game's art, whose missing files the engine's sprite library already logs;
+    /// files that exist but cannot be read are always logged.
+    /// </param>
+    public TextureStore(Action<string> log, string artRoot = null, bool reportMissingFiles = false)
     {
         _log = log;
         _root = artRoot ?? ArtFolder.Root;
+        _reportMissingFiles = reportMissingFiles;
     }
 
     /// <summary>Textures currently on the GPU (placeholder not counted).</summary>
@@ -32,6 +40,7 @@ public sealed class TextureStore : IDisposable
     /// <summary>The texture for a sprite at a density; rasterises it now if it is not cached.</summary>
     public Texture2D Get(string spritePath, int bucket)
     {
+        _usedSinceMark.Add((spritePath, bucket));
         if (_textures.TryGetValue((spritePath, bucket), out var tex)) return tex;
         var raster = RasterOne(spritePath, bucket);
         return Store(spritePath, bucket, raster);
@@ -46,6 +55,25 @@ public sealed class TextureStore : IDisposable
         Parallel.For(0, todo.Length, i => rasters[i] = RasterOne(todo[i].Path, todo[i].Bucket));
         for (int i = 0; i < todo.Length; i++) Store(todo[i].Path, todo[i].Bucket, rasters[i]);
         LastPrepareMs = sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Every (path, density) drawn since the last call; starts a new record.</summary>
+    public HashSet<(string Path, int Bucket)> TakeUsed()
+    {
+        var used = new HashSet<(string Path, int Bucket)>(_usedSinceMark);
+        _usedSinceMark.Clear();
+        return used;
+    }
+
+    /// <summary>Unloads every texture not in <paramref name="keep"/> (a new scene's set), so memory stays flat.</summary>
+    public void KeepOnly(HashSet<(string Path, int Bucket)> keep)
+    {
+        foreach (var key in _textures.Keys.Where(k => !keep.Contains(k)).ToArray())
+        {
+            var tex = _textures[key];
+            if (tex.Id != _placeholder.Id) Raylib.UnloadTexture(tex);
+            _textures.Remove(key);
+        }
     }
 
     /// <summary>Drops every texture (after a large resize, before re-rasterising at the new size).</summary>
@@ -74,8 +102,12 @@ public sealed class TextureStore : IDisposable
         Texture2D tex;
         if (raster == null)
         {
-            if (_reportedMissing.Add(spritePath))
-                _log?.Invoke($"art: missing or unreadable sprite '{spritePath}', drawing a placeholder");
+            string file = ArtFolder.Resolve(spritePath, _root);
+            bool exists = file != null && File.Exists(file);
+            if ((exists || _reportMissingFiles) && _reportedMissing.Add(spritePath))
+                _log?.Invoke(exists
+                    ? $"art: cannot read sprite '{spritePath}', drawing a placeholder"
+                    : $"art: missing sprite '{spritePath}', drawing a placeholder");
             if (_placeholder.Id == 0) _placeholder = TextureUpload.Placeholder();
             tex = _placeholder;
         }

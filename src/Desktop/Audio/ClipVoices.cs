@@ -12,6 +12,7 @@ public sealed class ClipVoices : IDisposable
     private readonly Sound _main;
     private readonly Sound[] _aliases;
     private int _next;
+    private Sound _last;
 
     private ClipVoices(Sound main, Sound[] aliases)
     {
@@ -50,6 +51,7 @@ public sealed class ClipVoices : IDisposable
         Sound voice = PickVoice();
         Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(voice);
+        _last = voice;
     }
 
     private Sound PickVoice()
@@ -61,6 +63,12 @@ public sealed class ClipVoices : IDisposable
         _next = (_next + 1) % Voices;
         Raylib.StopSound(v);
         return v;
+    }
+
+    /// <summary>Stops the voice that started last (a source's own play being stopped).</summary>
+    public void StopLast()
+    {
+        if (Raylib.IsSoundValid(_last)) Raylib.StopSound(_last);
     }
 
     public void StopAll()
