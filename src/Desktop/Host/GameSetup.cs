@@ -32,10 +32,16 @@ public static class GameSetup
     {
         reason = null;
         string scene = options.Scene;
-        var play = scene == null ? SceneList.WholeGame() : SceneList.Walkthrough(scene);
+        if (scene == null)
+        {
+            var whole = WholeGameWalkthrough.Build(out var missing);
+            if (whole == null) reason = $"scene {missing} has no walkthrough yet";
+            return whole;
+        }
+        var play = SceneList.Walkthrough(scene);
         if (play == null)
         {
-            reason = scene == null ? "the game has no whole-game walkthrough" : $"scene {scene} has no walkthrough";
+            reason = $"scene {scene} has no walkthrough";
             return null;
         }
         var w = new Walkthrough();
