@@ -107,10 +107,13 @@ public class LoadingScene : Script
         Scenes.LoadAsync(name);
     }
 
-    /// <summary>Store a level number and open the loading screen, replacing all loaded scenes.</summary>
-    public static void LoadScene(int sceneNumber)
+    /// <summary>
+    /// Stores a level number and opens the loading screen, replacing all loaded scenes. Our
+    /// engine has no global scene manager (tests run several worlds), so the caller passes its own.
+    /// </summary>
+    public static void LoadScene(int sceneNumber, SceneManager scenes)
     {
         SceneNumber = sceneNumber;
-        World.Current.Scenes.LoadAsync("LoadingScene");
+        scenes.LoadAsync("LoadingScene");
     }
 }

@@ -13,8 +13,8 @@ public class ScreenFader : Script
 
     /// <summary>Drawn stretched over the whole screen.</summary>
     public Sprite FadingTexture;
-    /// <summary>Opacity change per second.</summary>
-    [Range(0.1f, 3f)] public float FadingSpeed = 0.8f;
+    /// <summary>Opacity change per second (the layout keeps it within 0.1 to 3).</summary>
+    public float FadingSpeed = 0.8f;
     /// <summary>Current opacity, 0 clear to 1 opaque.</summary>
     private float a = 1f;
     /// <summary>Drawing depth among the GUI pass (in front of higher depths).</summary>
