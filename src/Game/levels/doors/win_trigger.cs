@@ -60,18 +60,18 @@ public class win_trigger : Script
 
     private IEnumerator<float> Win(BoxCollider other)
     {
-        if (SceneObject.Name == parent_name && other.SceneObject.Name == child_name)
+        if (Object.Name == parent_name && other.Object.Name == child_name)
         {
             if (audio != null) audio.Play();
             // Every effect below still runs: the sequence only stops at its first wait.
-            SceneObject.SetActive(false);
+            Object.SetActive(false);
             count++;
             if (bar_sprite != null) bar_sprite.GetComponent<SpriteRenderer>().Enabled = true;
 
-            var myName = SceneObject.Name;
+            var myName = Object.Name;
             foreach (var door in listofclosedoor)
-                door.GetComponent<Door_Handle>().listofset_bc_true.RemoveAll(c => c.SceneObject.Name == myName);
-            opendoor.GetComponent<Door_Handle>().listofset_bc_true.RemoveAll(c => c.SceneObject.Name == myName);
+                door.GetComponent<Door_Handle>().listofset_bc_true.RemoveAll(c => c.Object.Name == myName);
+            opendoor.GetComponent<Door_Handle>().listofset_bc_true.RemoveAll(c => c.Object.Name == myName);
 
             foreach (var o in listofalpha) o.GetComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 1f);
             foreach (var o in listofbc_true) o.GetComponent<BoxCollider>().Enabled = true;

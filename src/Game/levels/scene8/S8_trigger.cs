@@ -50,9 +50,9 @@ public class S8_trigger : Script
 
     private IEnumerator<float> Pour(BoxCollider other)
     {
-        if (SceneObject.Name == parent_name && other.SceneObject.Name == child_name)
+        if (Object.Name == parent_name && other.Object.Name == child_name)
         {
-            SceneObject.GetComponent<BoxCollider>().Enabled = false;
+            Object.GetComponent<BoxCollider>().Enabled = false;
             listofthings[1].GetComponent<ParticleEffect>().Play();
             listofthings[2].GetComponent<AudioSource>().Play();
 
