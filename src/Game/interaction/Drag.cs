@@ -27,7 +27,9 @@ public class Drag : Script
 
     // Only z is read: the depth at which the pointer is turned into a world point. Nothing
     // assigns it, so the conversion always happens at depth 0 (the camera's plane).
+#pragma warning disable CS0649 // never assigned on purpose: the conversion depth stays 0
     private Vector3 screenPoint;
+#pragma warning restore CS0649
 
     // Object position minus the pointer's world point at press, so the grab point stays put.
     private Vector3 offset;
@@ -83,9 +85,9 @@ public class Drag : Script
     /// <summary>Collider size applied at press.</summary>
     public Vector2 box_size1;
 
-    public override void OnPointerPress()
+    protected override void OnPointerPress()
     {
-        var obj = SceneObject;
+        var obj = Object;
         offset = obj.Transform.Position - PointerWorldPoint();
         GameManager.Instance.is_old_position = obj.Transform.Position;
         Input.CursorVisible = true;
@@ -138,22 +140,22 @@ public class Drag : Script
             item.GetComponent<SpriteRenderer>().Enabled = false;
     }
 
-    public override void OnPointerDrag()
+    protected override void OnPointerDrag()
     {
-        var transform = SceneObject.Transform;
+        var transform = Object.Transform;
         transform.Position = PointerWorldPoint() + offset;
         ActionMoveEvent?.Invoke();
 
-        if (SceneObject.Name == RailName)
+        if (Object.Name == RailName)
         {
             float x = Math.Clamp(transform.Position.X, RailMinX, RailMaxX);
             transform.Position = new Vector3(x, RailY, 0);
         }
     }
 
-    public override void OnPointerRelease()
+    protected override void OnPointerRelease()
     {
-        var obj = SceneObject;
+        var obj = Object;
 
         // The rail object stays where it is let go: its current place becomes the return point.
         if (obj.Name == RailName)

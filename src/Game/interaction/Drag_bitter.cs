@@ -15,7 +15,9 @@ public class Drag_bitter : Script
     const string TiltedName = "bitter";
 
     // Only z is read: the depth of the pointer conversion, always 0.
+#pragma warning disable CS0649 // never assigned on purpose: the conversion depth stays 0
     private Vector3 screenPoint;
+#pragma warning restore CS0649
 
     // Object position minus the pointer's world point at press.
     private Vector3 offset;
@@ -68,11 +70,11 @@ public class Drag_bitter : Script
     /// <summary>The rail's local y.</summary>
     public float pos_y;
 
-    bool IsRailObject => SceneObject.Name == name;
+    bool IsRailObject => Object.Name == name;
 
-    public override void OnPointerPress()
+    protected override void OnPointerPress()
     {
-        var obj = SceneObject;
+        var obj = Object;
         offset = obj.Transform.Position - PointerWorldPoint();
         GameManager.Instance.is_old_position = obj.Transform.Position;
         Input.CursorVisible = true;
@@ -100,9 +102,9 @@ public class Drag_bitter : Script
         sound?.Play();
     }
 
-    public override void OnPointerDrag()
+    protected override void OnPointerDrag()
     {
-        var transform = SceneObject.Transform;
+        var transform = Object.Transform;
         transform.Position = PointerWorldPoint() + offset;
         ActionMoveEvent?.Invoke();
 
@@ -118,9 +120,9 @@ public class Drag_bitter : Script
         }
     }
 
-    public override void OnPointerRelease()
+    protected override void OnPointerRelease()
     {
-        var obj = SceneObject;
+        var obj = Object;
 
         // The rail object stays where it is let go: its current place becomes the return point.
         if (IsRailObject)

@@ -24,7 +24,9 @@ public class Drag_bolt : Script
     internal event Action ActionDownEvent;
 
     /// <summary>Never raised; kept so that scene content may subscribe to the same three events as on the other draggables.</summary>
+#pragma warning disable CS0067 // offered for subscribers, never raised
     internal event Action ActionMoveEvent;
+#pragma warning restore CS0067
 
     /// <summary>Raised at release.</summary>
     internal event Action ActionUpEvent;
@@ -59,35 +61,30 @@ public class Drag_bolt : Script
         instance = null;
     }
 
-    public override void OnLoad()
+    protected override void OnLoad()
     {
         instance = this;
     }
 
-    public override void OnFrame()
-    {
-        S7_bolt.flag = bar_flag;
-    }
-
-    public override void OnPointerPress()
+    protected override void OnPointerPress()
     {
         audio.Play();
         Input.CursorVisible = true;
         ActionDownEvent?.Invoke();
         if (arrow != null)
             arrow.GetComponent<SpriteRenderer>().Enabled = false;
-        previousAngle = SceneObject.Transform.EulerAngles;
+        previousAngle = Object.Transform.EulerAngles;
     }
 
-    public override void OnPointerDrag()
+    protected override void OnPointerDrag()
     {
-        var transform = SceneObject.Transform;
+        var transform = Object.Transform;
         var toolOnScreen = Mycam.WorldToScreen(transform.Position);
         var pointer = Input.PointerScreen;
         float dx = pointer.X - toolOnScreen.X;
         float dy = pointer.Y - toolOnScreen.Y;
         float angle = MathF.Atan2(dy, dx) * 57.29578f;
-        transform.EulerAngles = new Vector3(0, 0, angle - ArtAngle);
+        transform.EulerAngles = new Vector3(0, 0, Normalized(angle - ArtAngle));
 
         float delta = SignedTurn(previousAngle.Z, transform.EulerAngles.Z);
         var bar = Listofthings[1].GetComponent<UiImage>();
@@ -99,11 +96,18 @@ public class Drag_bolt : Script
         previousAngle = transform.EulerAngles;
     }
 
-    public override void OnPointerRelease()
+    protected override void OnPointerRelease()
     {
         Input.CursorVisible = true;
         ActionUpEvent?.Invoke();
         audio.Stop();
+    }
+
+    /// <summary>An angle in degrees brought into 0..360, the range Euler angles are read in.</summary>
+    static float Normalized(float degrees)
+    {
+        float a = degrees % 360f;
+        return a < 0 ? a + 360f : a;
     }
 
     /// <summary>

@@ -132,13 +132,13 @@ public class Trigger_Script : Script
         countval = 0;
     }
 
-    public override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
     }
 
-    public override void OnFrame()
+    protected override void OnFrame()
     {
         // The spoon sound stays away until two opening sounds have been silenced.
         if (soundfalse.endd < 2)
@@ -147,17 +147,17 @@ public class Trigger_Script : Script
             Log("zz");
     }
 
-    public override void OnTriggerEnter(BoxCollider other)
+    protected override void OnTriggerEnter(BoxCollider other)
     {
-        StartSequence(DropSequence(other.SceneObject));
+        StartSequence(DropSequence(other.Object));
     }
 
-    public override void OnTriggerLeave(BoxCollider other)
+    protected override void OnTriggerLeave(BoxCollider other)
     {
-        StartSequence(ExitSequence(other.SceneObject));
+        StartSequence(ExitSequence(other.Object));
     }
 
-    bool IsHostNamed => SceneObject.Name == parent_name;
+    bool IsHostNamed => Object.Name == parent_name;
 
     static bool IsZero(Vector2 v) => v.X == 0 && v.Y == 0;
 
@@ -184,7 +184,7 @@ public class Trigger_Script : Script
         countval += inc_count;
         Log("Trigger Count");
 
-        var ownDrag = SceneObject.GetComponent<Drag>();
+        var ownDrag = Object.GetComponent<Drag>();
         if (ownDrag != null)
             Destroy(ownDrag);
         flag_drag = false;
@@ -196,7 +196,7 @@ public class Trigger_Script : Script
         foreach (var renderer in listofsortlayer)
             renderer.SortingLayer = "layer1";
 
-        var ownAnimator = SceneObject.GetComponent<Animator>();
+        var ownAnimator = Object.GetComponent<Animator>();
         if (ownAnimator != null)
             ownAnimator.Enabled = true;
         if (child_anime)
@@ -239,7 +239,7 @@ public class Trigger_Script : Script
         Log("count val=" + countval);
         Log("Trigger Count");
 
-        SceneObject.GetComponent<BoxCollider>().Enabled = false;
+        Object.GetComponent<BoxCollider>().Enabled = false;
         foreach (var box in listofboxCollider)
             box.Enabled = false;
         foreach (var box in listofboxCollider_true)
@@ -271,7 +271,7 @@ public class Trigger_Script : Script
 
         if (flag_drag)
         {
-            var ownDrag = SceneObject.GetComponent<Drag>();
+            var ownDrag = Object.GetComponent<Drag>();
             if (ownDrag != null)
                 Destroy(ownDrag);
             flag_drag = false;
