@@ -17,7 +17,7 @@ public class S3_animetrigger : Script
     /// <summary>Optional hint whose sprite is hidden at the arrival.</summary>
     public SceneObject hand_false;
     /// <summary>Moved to local y −0.18 once the animation has started.</summary>
-    public SceneObject obj;
+    [Required] public SceneObject obj;
     /// <summary>Colliders of the next objects: enabled, with their pulse, at the end.</summary>
     public List<BoxCollider> listofbc = new();
 

@@ -14,7 +14,7 @@ public static class Scene3Layout
 
     public static void Build(SceneBuilder b)
     {
-        var common = Shared(b, "Scene4", 5.30f);
+        var common = Shared(b, "Scene4", 366f);
 
         b.Object("s3_bg").At(0, 0).Sprite(Art + "bg.svg", "Default", 0);
         b.Object("s3_counter").At(0, -3.3f).Sprite(Art + "counter.svg", "Default", 1);

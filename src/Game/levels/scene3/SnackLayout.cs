@@ -16,16 +16,16 @@ internal static class SnackLayout
 
     /// <summary>
     /// Camera, canvas, the next button (waiting off-screen) with its sparkle under its final
-    /// spot, the sound manager, the background tune and, unless the scene draws its own, an
+    /// spot (canvas x <paramref name="finalX"/>), the sound manager, the background tune and, unless the scene draws its own, an
     /// empty "spoonsound".
     /// </summary>
-    internal static Common Shared(SceneBuilder b, string nextScene, float sparkleX, bool spoonsound = true)
+    internal static Common Shared(SceneBuilder b, string nextScene, float finalX, bool spoonsound = true)
     {
         var c = new Common();
         Prefabs.MainCamera(b);
         c.Canvas = Prefabs.Canvas(b);
-        c.NextButton = Prefabs.NextButton(b, c.Canvas, nextScene);
-        c.NextButton.GetComponent<nxt_Scene>().part.Object.AtWorld(sparkleX, -3.62f);
+        c.NextButton = Prefabs.NextButton(b, c.Canvas, nextScene, finalX: finalX);
+        c.NextButton.GetComponent<nxt_Scene>().part.Object.AtWorld(finalX / Particles.CanvasPerWorld, -3.62f);
         Prefabs.SoundManager(b);
         if (spoonsound)
             c.SpoonSound = b.Object("spoonsound").Audio(SnackSounds.Clink, playWhenActive: true).Inactive();

@@ -12,7 +12,7 @@ public class Scene4 : Script
     /// 0 salt (collider off), 1 salt animator (off), 2 pepper (usable after the salt, then off),
     /// 3 pepper animator (off), 4 salt dots (shown), 5–8 chick hints (shown at the first pepper).
     /// </summary>
-    public List<SceneObject> listofthings = new();
+    [MinCount(9)] public List<SceneObject> listofthings = new();
     /// <summary>Objects whose buttons are enabled at the first pepper step.</summary>
     public List<SceneObject> listofbtn = new();
     /// <summary>Pepper steps since the scene started: 0 or 1 between calls.</summary>

@@ -16,7 +16,7 @@ public static class Scene4Layout
 
     public static void Build(SceneBuilder b)
     {
-        var common = Shared(b, "Scene5", 5.36f);
+        var common = Shared(b, "Scene5", 370f);
 
         b.Object("s4_bg").At(0, 0).Sprite(Art + "bg.svg", "Default", 0);
         b.Object("s4_table").At(0, -2.75f).Sprite(Art + "table.svg", "Default", 1);

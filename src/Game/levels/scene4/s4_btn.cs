@@ -9,13 +9,13 @@ namespace LittleKitchen.Game;
 public class s4_btn : Script
 {
     /// <summary>The tapped button's object; its button is switched off at the tap.</summary>
-    public SceneObject btn;
+    [Required] public SceneObject btn;
     /// <summary>Optional hint, hidden at the tap.</summary>
     public SpriteRenderer hand_false;
     /// <summary>Sprites made fully transparent at the tap.</summary>
     public List<SpriteRenderer> listofalpha_zero = new();
     /// <summary>Entry 0 becomes usable at the fourth tap.</summary>
-    public List<SceneObject> listofthings = new();
+    [MinCount(1)] public List<SceneObject> listofthings = new();
     /// <summary>Chick taps since the last completion, shared by every chick: 0 to 3 between taps.</summary>
     public static int btn_value;
 

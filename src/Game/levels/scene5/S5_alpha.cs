@@ -17,13 +17,13 @@ public class S5_alpha : Script
     /// <summary>Local position (x, y) the object snaps to; z becomes 0.</summary>
     public Vector2 pos;
     /// <summary>The sprite that fades in; its object's collider is enabled at the end.</summary>
-    public SpriteRenderer alpha_obj0;
+    [Required] public SpriteRenderer alpha_obj0;
     /// <summary>Optional hint, hidden when the fading starts.</summary>
     public SpriteRenderer hand_false;
     /// <summary>Played when the fading starts.</summary>
-    public ParticleEffect part;
+    [Required] public ParticleEffect part;
     /// <summary>Played when the object enters its place.</summary>
-    public AudioSource audio;
+    [Required] public AudioSource audio;
 
     /// <summary>Drops the scene needs before the next button comes in.</summary>
     internal const int DropsToFinish = 4;

@@ -17,7 +17,7 @@ public static class Scene5Layout
         // First object with a script: its start clears the drop count before anything checks it.
         Prefabs.ScriptHolder(b, "s5_main").Add<Scene5>();
 
-        var common = Shared(b, "Scene6", 5.02f, spoonsound: false);
+        var common = Shared(b, "Scene6", 346.5f, spoonsound: false);
 
         b.Object("s5_bg").At(0, 0).Sprite(Art + "bg.svg", "Default", 0);
         b.Object("lunchbox").At(3.9f, 1.0f).Sprite(Art + "lunchbox.svg", "Default", 1);

@@ -9,19 +9,19 @@ namespace LittleKitchen.Game;
 public class S6_btn : Script
 {
     /// <summary>The knob's button object; its button is switched off at every tap.</summary>
-    public SceneObject btn;
+    [Required] public SceneObject btn;
     /// <summary>The stove; its animator plays "s6stoveimg" (on) or "s6stoveimg1" (off).</summary>
-    public SceneObject btn_img;
+    [Required] public SceneObject btn_img;
     /// <summary>The food in the pan; its animator is enabled at every tap.</summary>
-    public SceneObject fried_obj;
+    [Required] public SceneObject fried_obj;
     /// <summary>The hint at the knob, hidden at every tap.</summary>
-    public SceneObject hand;
+    [Required] public SceneObject hand;
     /// <summary>Collider of the object that becomes usable when the stove goes off.</summary>
-    public BoxCollider bc_true;
+    [Required] public BoxCollider bc_true;
     /// <summary>Played while the stove is on.</summary>
-    public ParticleEffect part;
+    [Required] public ParticleEffect part;
     /// <summary>Played while the stove is on.</summary>
-    public AudioSource audio;
+    [Required] public AudioSource audio;
     /// <summary>True while the stove is on.</summary>
     public static bool stove_flag;
 

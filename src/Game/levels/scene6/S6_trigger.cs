@@ -13,17 +13,17 @@ public class S6_trigger : Script
     /// <summary>The name the entering object must have.</summary>
     public string child_name;
     /// <summary>Activated, with its animator off, at every accepted lift.</summary>
-    public SceneObject fried_obj;
+    [Required] public SceneObject fried_obj;
     /// <summary>Hidden (and made transparent) at every accepted lift.</summary>
-    public List<SceneObject> listofpandried = new();
+    [MinCount(4)] public List<SceneObject> listofpandried = new();
     /// <summary>Entry <see cref="count"/> is shown at an accepted lift.</summary>
-    public List<SceneObject> listoffried = new();
+    [MinCount(4)] public List<SceneObject> listoffried = new();
     /// <summary>Deactivated at every accepted lift.</summary>
     public List<SceneObject> listofdestroy = new();
     /// <summary>Entry <see cref="count"/> (after the increment) gets its collider enabled.</summary>
     public List<SceneObject> listofbc_true = new();
     /// <summary>0 hint (hidden), 1 particle effect (played), 2 sound (played).</summary>
-    public List<SceneObject> listofthings = new();
+    [MinCount(3)] public List<SceneObject> listofthings = new();
     /// <summary>Accepted lifts since the last completion, 0 to 3.</summary>
     public static int count;
 

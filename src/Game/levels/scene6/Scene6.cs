@@ -10,7 +10,7 @@ public class Scene6 : Script
     /// 0 the food (slid into the pan), 1 the oil bottle (slid back to the shelf), 2 the knob's
     /// button (enabled by the fried step), 5 the knob's hint (shown by the fried step).
     /// </summary>
-    public List<SceneObject> listofthings = new();
+    [MinCount(6)] public List<SceneObject> listofthings = new();
 
     protected override void OnStart()
     {

@@ -15,7 +15,7 @@ public static class Scene6Layout
 
     public static void Build(SceneBuilder b)
     {
-        var common = Shared(b, "SelectionScene", 5.09f);
+        var common = Shared(b, "SelectionScene", 351f);
 
         b.Object("s6_bg").At(0, 0).Sprite(Art + "bg.svg", "Default", 0);
         b.Object("s6_counter").At(0, -3.25f).Sprite(Art + "counter.svg", "Default", 1);
