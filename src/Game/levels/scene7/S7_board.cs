@@ -17,7 +17,7 @@ public class S7_board : Script
 
     internal static void ResetStatics() => count = 0;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;

@@ -52,14 +52,14 @@ public class S7_bolt : Script
         flag = false;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
         flag = false;
     }
 
-    protected internal override void OnTriggerEnter(BoxCollider other) => StartSequence(Seat(other));
+    protected override void OnTriggerEnter(BoxCollider other) => StartSequence(Seat(other));
 
     private IEnumerator<float> Seat(BoxCollider other)
     {

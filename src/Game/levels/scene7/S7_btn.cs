@@ -15,7 +15,7 @@ public class S7_btn : Script
     /// <summary>Activated on a press.</summary>
     public List<SceneObject> listofthings = new();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;

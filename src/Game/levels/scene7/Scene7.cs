@@ -49,7 +49,7 @@ public class Scene7 : Script
 
     internal static void ResetStatics() => value = 0;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
@@ -64,7 +64,7 @@ public class Scene7 : Script
         Log("value=" + value);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Trigger_Script.countval == 1)
         {

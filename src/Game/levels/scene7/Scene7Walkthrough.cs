@@ -7,7 +7,14 @@ namespace LittleKitchen.Game;
 public static class Scene7Walkthrough
 {
     /// <summary>Appends the scene's moves to <paramref name="w"/>.</summary>
-    public static void Play(Walkthrough w)
+    public static void Play(Walkthrough w) => Moves(w, null);
+
+    /// <summary>
+    /// The same moves; <paramref name="checkpoint"/> (when given) may add its own steps after the
+    /// board choice ("boardkey") and after the first back bolt ("ovenwrench"), the two moments at
+    /// which a new turning tool comes into play.
+    /// </summary>
+    public static void Moves(Walkthrough w, Action<Walkthrough, string> checkpoint)
     {
         // A house-ad card asked for at the start is closed by the player before its first move.
         w.Wait(0.1f);
@@ -21,6 +28,7 @@ public static class Scene7Walkthrough
 
         // The new board: pick one, then screw it in with the key.
         w.Click("btn_board_sky");
+        checkpoint?.Invoke(w, "boardkey");
         w.Turn("boardkey", ccw: false, untilLog: "s7_Count=0");
 
         // Both knobs on, then the back cover goes onto the oven and the oven turns round.
@@ -33,6 +41,7 @@ public static class Scene7Walkthrough
         for (int k = 0; k < 4; k++)
         {
             w.Drag("bolt" + k, "hole" + (k + 4));
+            if (k == 0) checkpoint?.Invoke(w, "ovenwrench");
             w.Turn("ovenwrench", ccw: false, untilLog: "s7_Count=" + (k + 1));
         }
 
