@@ -259,23 +259,27 @@ internal sealed class RepeatMove : Move
     private readonly string _desc;
     private readonly Func<World, bool> _cond;
     private readonly int _max;
-    private readonly Action<Walkthrough> _body;
-    public RepeatMove(string desc, Func<World, bool> cond, int max, Action<Walkthrough> body) { _desc = desc; _cond = cond; _max = max; _body = body; }
-    public override string Describe => $"repeat until {_desc}";
+    private readonly Action<Walkthrough, World> _body;
+    private readonly bool _quiet;
+    public RepeatMove(string desc, Func<World, bool> cond, int max, Action<Walkthrough> body, bool quiet = false)
+        : this(desc, cond, max, (w, _) => body(w), quiet) { }
+    public RepeatMove(string desc, Func<World, bool> cond, int max, Action<Walkthrough, World> body, bool quiet = false)
+    { _desc = desc; _cond = cond; _max = max; _body = body; _quiet = quiet; }
+    public override string Describe => _quiet ? $"if {_desc}" : $"repeat until {_desc}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
         for (int round = 0; round < _max; round++)
         {
             if (_cond(ctx.World)) yield break;
             var sub = new Walkthrough();
-            _body(sub);
+            _body(sub, ctx.World);
             foreach (var m in sub.Moves)
             {
                 foreach (var f in m.Run(ctx)) { yield return f; if (ctx.Failure != null) yield break; }
-                if (_cond(ctx.World)) yield break;
+                if (!_quiet && _cond(ctx.World)) yield break;
             }
         }
-        if (!_cond(ctx.World)) ctx.Fail($"{_max} rounds did not reach: {_desc}");
+        if (!_quiet && !_cond(ctx.World)) ctx.Fail($"{_max} rounds did not reach: {_desc}");
     }
 }
 

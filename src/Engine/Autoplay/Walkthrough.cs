@@ -60,6 +60,14 @@ public sealed class Walkthrough
     public Walkthrough RepeatUntil(string description, Func<World, bool> condition, int maxRounds, Action<Walkthrough> body)
         => Add(new RepeatMove(description, condition, maxRounds, body));
 
+    /// <summary>Like <see cref="RepeatUntil(string, Func{World, bool}, int, Action{Walkthrough})"/>, with the world at hand to choose each round's moves.</summary>
+    public Walkthrough RepeatUntil(string description, Func<World, bool> condition, int maxRounds, Action<Walkthrough, World> body)
+        => Add(new RepeatMove(description, condition, maxRounds, body));
+
+    /// <summary>Plays the body's moves only if the condition holds when this move is reached.</summary>
+    public Walkthrough If(string description, Func<World, bool> condition, Action<Walkthrough> body)
+        => Add(new RepeatMove(description, w => !condition(w), 1, body, quiet: true));
+
     /// <summary>Adds the moves of another walkthrough (shared pieces such as the shell's).</summary>
     public Walkthrough Then(Action<Walkthrough> more) { more(this); return this; }
 

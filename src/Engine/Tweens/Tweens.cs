@@ -49,7 +49,7 @@ public sealed class TweenSystem
     internal TweenSystem(World world) { _world = world; }
 
     /// <summary>Tweens alive now (for soak checks).</summary>
-    public int Count => _tweens.Count;
+    public int Count { get { int n = 0; foreach (var t in _tweens) if (!t.Dead) n++; return n; } }
 
     public IEnumerable<Tween> Of(SceneObject o) { foreach (var t in _tweens) if (t.Target == o && !t.Dead) yield return t; }
 
