@@ -18,10 +18,10 @@ public static class ShellPlayer
     {
         // The panels open in the scene's first frame: give it a moment before looking.
         w.Wait(0.5f);
-        w.RepeatUntil("the privacy notice is answered", world => !IsActive(world, "privacynotice"), 1,
-            s => s.Click("privacy_okbtn"));
-        w.RepeatUntil("the consent question is answered", world => !IsActive(world, "consentpanel"), 1,
-            s => s.Wait(0.3f).Click("consent_yesbtn"));
+        w.If("the privacy notice is up", world => IsActive(world, "privacynotice"),
+            s => s.Click("privacy_okbtn").Wait(0.3f));
+        w.If("the consent question is up", world => IsActive(world, "consentpanel"),
+            s => s.Click("consent_yesbtn").Wait(0.3f));
         w.WaitUntil("the play button is usable", world => ButtonUsable(world, "plybtn"));
         w.Click("plybtn");
         w.WaitUntil("the level pages are showing", world => world.Scenes.ActiveSceneName == "SelectionScene");
@@ -35,10 +35,8 @@ public static class ShellPlayer
     {
         // Let the start slide end: the page in view is the one standing at x 0.
         w.Wait(0.6f);
-        w.RepeatUntil($"page {level} or an earlier one is in view", world => InView(world) is > 0 and var p && p <= level, 4,
-            s => s.Click("leftbtn").Wait(0.6f));
-        w.RepeatUntil($"page {level} is in view", world => InView(world) >= level, 4,
-            s => s.Click("rightbtn").Wait(0.6f));
+        w.RepeatUntil($"page {level} is in view", world => InView(world) == level, 4,
+            (s, world) => s.Click(InView(world) > level ? "leftbtn" : "rightbtn").Wait(0.6f));
         w.WaitUntil($"level {level} is open (SelectionScene: level {level} is locked)",
             world => ButtonUsable(world, $"lvlbtn{level}"), timeoutSeconds: 0);
         w.Click($"lvlbtn{level}");
@@ -50,7 +48,7 @@ public static class ShellPlayer
     {
         w.Wait(0.6f);
         w.WaitUntil("a page is in view", world => InView(world) > 0);
-        w.Then(s => ClickPageInView(s));
+        w.RepeatUntil("a level is picked", Picked, 1, (s, world) => s.Click($"lvlbtn{InView(world)}"));
         w.WaitUntil("the loading screen is showing", world => world.Scenes.ActiveSceneName == "LoadingScene");
     }
 
@@ -78,18 +76,6 @@ public static class ShellPlayer
             if (page != null && MathF.Abs(page.Transform.LocalPosition.X) < 0.5f) return k;
         }
         return -1;
-    }
-
-    private static void ClickPageInView(Walkthrough w)
-    {
-        // Each level's click is guarded by its own page being in view, so exactly one fires.
-        for (int k = 1; k <= SelectionSceneLayout.Levels; k++)
-        {
-            int level = k;
-            w.RepeatUntil($"level {level} picked or not in view",
-                world => InView(world) != level || Picked(world), 1,
-                s => s.Click($"lvlbtn{level}"));
-        }
     }
 
     /// <summary>A level has been picked: the pick hides both arrows.</summary>
