@@ -1,0 +1,29 @@
+namespace LittleKitchen.Desktop.Cli;
+
+/// <summary>What the command line asked for. Built by <see cref="OptionsParser"/>.</summary>
+public sealed class Options
+{
+    /// <summary>Scene to start in; null starts at the build's first scene.</summary>
+    public string Scene { get; set; }
+
+    /// <summary>Preferences and log folder; null means the per-user default.</summary>
+    public string DataDir { get; set; }
+
+    public bool Offline { get; set; }
+    public bool Headless { get; set; }
+    public bool Autoplay { get; set; }
+
+    /// <summary>Game-time limit in seconds; null runs until the player quits.</summary>
+    public double? MaxSeconds { get; set; }
+
+    /// <summary>Folder for the PNGs taken at each scene's start and end; null takes none.</summary>
+    public string ScreenshotDir { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>Bench mode: print the milliseconds from process start to the first drawn frame, then quit.</summary>
+    public bool BenchFirstFrame { get; set; }
+
+    /// <summary>Bench mode: time our renderer against a bare raylib loop on the same sprites.</summary>
+    public bool BenchFrames { get; set; }
+}

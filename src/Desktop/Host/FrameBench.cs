@@ -1,0 +1,2 @@
+namespace LittleKitchen.Desktop.Host;
+public static class FrameBench { public static int Run() => 1; }

@@ -1,0 +1,51 @@
+using LittleKitchen.Desktop.Cli;
+using LittleKitchen.Engine;
+using LittleKitchen.Engine.Autoplay;
+using LittleKitchen.Game;
+
+namespace LittleKitchen.Desktop.Host;
+
+/// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
+public static class GameSetup
+{
+    /// <summary>A world with every scene of the build registered. <paramref name="quit"/> ends the run.</summary>
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit)
+    {
+        var world = new World(new WorldOptions
+        {
+            DataDir = dataDir,
+            LogSink = log,
+            Platform = new DesktopPlatform(quit, log, options.Offline),
+        });
+        SceneList.Register(world.Scenes.Registry);
+        return world;
+    }
+
+    /// <summary>The scene a run starts in.</summary>
+    public static string StartScene(Options options) => options.Scene ?? SceneList.FirstScene;
+
+    /// <summary>
+    /// The walkthrough for --autoplay: the named scene's own moves, or without --scene the whole
+    /// game from the home screen. Null (with a reason) when there is none.
+    /// </summary>
+    public static Walkthrough AutoplayWalkthrough(Options options, out string reason)
+    {
+        reason = null;
+        string scene = options.Scene;
+        if (scene == null)
+        {
+            var whole = WholeGameWalkthrough.Build(out var missing);
+            if (whole == null) reason = $"scene {missing} has no walkthrough yet";
+            return whole;
+        }
+        var play = SceneList.Walkthrough(scene);
+        if (play == null)
+        {
+            reason = $"scene {scene} has no walkthrough";
+            return null;
+        }
+        var w = new Walkthrough();
+        play(w);
+        return w;
+    }
+}

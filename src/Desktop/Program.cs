@@ -1,0 +1,78 @@
+using LittleKitchen.Desktop.Cli;
+using LittleKitchen.Desktop.Host;
+using LittleKitchen.Desktop.Window;
+
+namespace LittleKitchen.Desktop;
+
+/// <summary>The little-kitchen executable: reads the command line, then runs the game headless or in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = OptionsParser.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"little-kitchen: {error}");
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.Write(OptionsParser.Usage);
+            return ExitCodes.Ok;
+        }
+        if (options.BenchFrames) return FrameBench.Run();
+
+        // Checked before anything native loads: opening a window without a display crashes.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var log = new HostLog(dataDir);
+        try
+        {
+            return Run(options, dataDir, log.Write);
+        }
+        catch (Exception e)
+        {
+            log.Write($"little-kitchen failed: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static int Run(Options options, string dataDir, Action<string> log)
+    {
+        WindowHost host = null;
+        bool quit = false;
+        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); });
+        string scene = GameSetup.StartScene(options);
+        if (!world.Scenes.Registry.Contains(scene))
+        {
+            log($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
+            return ExitCodes.Usage;
+        }
+        string why = null;
+        var walkthrough = options.Autoplay ? GameSetup.AutoplayWalkthrough(options, out why) : null;
+        if (options.Autoplay && walkthrough == null)
+        {
+            log($"autoplay failed: scene {scene}, step \"start\": {why}");
+            return ExitCodes.Failed;
+        }
+
+        if (options.Headless)
+            return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+
+        host = new WindowHost(world, new WindowRunSettings
+        {
+            StartScene = scene,
+            Walkthrough = walkthrough,
+            MaxSeconds = options.MaxSeconds,
+            ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
+            DataDir = dataDir,
+            BenchFirstFrame = options.BenchFirstFrame,
+        }, log);
+        return host.Run();
+    }
+}

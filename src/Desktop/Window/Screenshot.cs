@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace LittleKitchen.Desktop.Window;
+
+/// <summary>Saves the off-screen picture (no bars) as a PNG.</summary>
+public static class Screenshot
+{
+    /// <summary>Writes <paramref name="fullPath"/>; returns false (and logs) when it cannot.</summary>
+    public static bool Save(RenderTexture2D target, string fullPath, Action<string> log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fullPath)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"screenshot: cannot create the folder for {fullPath}: {e.Message}");
+            return false;
+        }
+        Image img = Raylib.LoadImageFromTexture(target.Texture);
+        // Render textures are stored upside down.
+        Raylib.ImageFlipVertical(ref img);
+        bool ok = Raylib.ExportImage(img, fullPath);
+        Raylib.UnloadImage(img);
+        if (!ok) log?.Invoke($"screenshot: could not write {fullPath}");
+        return ok;
+    }
+}

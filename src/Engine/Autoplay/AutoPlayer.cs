@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace LittleKitchen.Engine.Autoplay;
+
+/// <summary>How an automatic run ended.</summary>
+public readonly record struct PlayResult(bool Finished, string Scene, string Step, string Reason)
+{
+    public override string ToString() => Finished ? "finished" : $"failed in {Scene} at \"{Step}\": {Reason}";
+}
+
+/// <summary>
+/// Plays a walkthrough through the world's input, one frame at a time: call <see cref="BeforeFrame"/>
+/// before every <see cref="World.Step"/>. The host draws <see cref="Pointer"/> so the moves can be seen.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly PlayContext _ctx;
+    private readonly IEnumerator<bool> _run;
+    private string _step = "start";
+
+    public AutoPlayer(World world, Walkthrough walkthrough)
+    {
+        _ctx = new PlayContext { World = world, Pointer = new Vector2(Camera.PixelWidth / 2, Camera.PixelHeight / 2) };
+        _run = Run(walkthrough).GetEnumerator();
+    }
+
+    public bool Done { get; private set; }
+    public PlayResult Result { get; private set; }
+    /// <summary>Where the player's finger is, in virtual-screen points.</summary>
+    public Vector2 Pointer => _ctx.Pointer;
+    public bool PointerDown => _ctx.Down;
+    public string CurrentStep => _step;
+
+    private IEnumerable<bool> Run(Walkthrough w)
+    {
+        var close = new CloseAdMove();
+        foreach (var m in w.Moves)
+        {
+            _step = close.Describe;
+            foreach (var f in close.Run(_ctx)) { yield return f; if (_ctx.Failure != null) yield break; }
+            _step = m.Describe;
+            foreach (var f in m.Run(_ctx)) { yield return f; if (_ctx.Failure != null) yield break; }
+        }
+    }
+
+    /// <summary>Advances the walkthrough by one frame and feeds the pointer for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        if (Done) return;
+        bool more = _run.MoveNext();
+        if (_ctx.Failure != null)
+        {
+            Done = true;
+            Result = new PlayResult(false, _ctx.World.Scenes.ActiveSceneName, _step, _ctx.Failure);
+            _ctx.Down = false;
+        }
+        else if (!more)
+        {
+            Done = true;
+            Result = new PlayResult(true, _ctx.World.Scenes.ActiveSceneName, _step, null);
+        }
+        _ctx.World.Input.SetPointer(_ctx.Pointer, _ctx.Down);
+    }
+
+    /// <summary>Plays headless, as fast as possible, up to a game-time limit.</summary>
+    public static PlayResult RunHeadless(World world, Walkthrough w, double maxSeconds = 600)
+    {
+        var p = new AutoPlayer(world, w);
+        long limit = (long)(maxSeconds * GameTime.StepsPerSecond);
+        for (long i = 0; i < limit; i++)
+        {
+            p.BeforeFrame();
+            if (p.Done) return p.Result;
+            world.Step();
+        }
+        return new PlayResult(false, world.Scenes.ActiveSceneName, p.CurrentStep, $"not finished after {maxSeconds} s of game time");
+    }
+}

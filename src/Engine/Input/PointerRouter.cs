@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace LittleKitchen.Engine;
+
+/// <summary>
+/// Routes the one pointer. On press a UI button under the pointer wins (front-most, active,
+/// enabled, interactable; the click fires on release over the same button). Otherwise the
+/// front-most live collider under the pointer whose object has a script with pointer hooks gets
+/// press, then drag every frame while held, then release, even when the pointer has left it.
+/// The hold belongs to the object: it ends silently when the object is deactivated or destroyed,
+/// or no script with pointer hooks is left on it. A house advert card, when up, takes the pointer.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly World _world;
+    private UiButton _pressedButton;
+    private readonly List<Script> _scratch = new();
+
+    internal PointerRouter(World world) { _world = world; }
+
+    /// <summary>The object the pointer holds now, or null.</summary>
+    public SceneObject Held { get; private set; }
+
+    internal void Reset()
+    {
+        if (_pressedButton != null) _pressedButton.IsPressed = false;
+        _pressedButton = null;
+        Held = null;
+    }
+
+    internal void Step()
+    {
+        var input = _world.Input;
+        var screen = input.PointerScreen;
+        if (_world.Ads is IAdOverlay overlay && overlay.TakesPointer)
+        {
+            if (input.PointerDown || input.PointerUp || input.PointerHeld)
+                overlay.Pointer(ScreenToCanvas(screen), input.PointerDown, input.PointerUp);
+            if (input.PointerDown) return;
+        }
+
+        if (input.PointerDown && InsideScreen(screen))
+        {
+            var button = HitButton(ScreenToCanvas(screen));
+            if (button != null)
+            {
+                _pressedButton = button;
+                button.IsPressed = true;
+            }
+            else
+            {
+                var obj = HitObject(screen);
+                if (obj != null)
+                {
+                    Held = obj;
+                    Call(obj, 0);
+                }
+            }
+        }
+        else if (input.PointerHeld)
+        {
+            if (Held != null) { if (StillHoldable(Held)) Call(Held, 1); else Held = null; }
+            if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
+        }
+
+        if (input.PointerUp)
+        {
+            if (Held != null)
+            {
+                var h = Held;
+                Held = null;
+                if (StillHoldable(h)) Call(h, 2);
+            }
+            if (_pressedButton != null)
+            {
+                var b = _pressedButton;
+                _pressedButton = null;
+                b.IsPressed = false;
+                if (Clickable(b) && Over(b, ScreenToCanvas(screen))) b.Click();
+            }
+        }
+    }
+
+    private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Camera.PixelWidth && s.Y <= Camera.PixelHeight;
+
+    public static Vector2 ScreenToCanvas(Vector2 s) => new(s.X - Camera.PixelWidth / 2, s.Y - Camera.PixelHeight / 2);
+
+    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X + Camera.PixelWidth / 2, c.Y + Camera.PixelHeight / 2);
+
+    private static bool Clickable(UiButton b) => b.IsActiveAndEnabled && b.Interactable && !b.Object.IsDestroyed;
+
+    private static bool Over(UiButton b, Vector2 canvas)
+    {
+        var r = b.HitRect;
+        return r.Contains(canvas) && Canvas.Bounds.Contains(canvas);
+    }
+
+    private UiButton HitButton(Vector2 canvas)
+    {
+        // front-most = drawn last: walk the UI in draw order and keep the last hit
+        UiButton hit = null;
+        foreach (var root in _world.UiRoots())
+            Walk(root.Transform, canvas, ref hit);
+        return hit;
+    }
+
+    private static void Walk(Transform t, Vector2 canvas, ref UiButton hit)
+    {
+        var o = t.Object;
+        if (!o.ActiveInHierarchy) return;
+        var b = o.GetComponent<UiButton>();
+        if (b != null && Clickable(b) && Over(b, canvas)) hit = b;
+        foreach (var c in t.Children) Walk(c, canvas, ref hit);
+    }
+
+    private SceneObject HitObject(Vector2 screen)
+    {
+        var cam = _world.MainCamera;
+        Vector2 world = cam == null ? screen : ToV2(cam.ScreenToWorld(new Vector3(screen, 0)));
+        Vector2 canvas = ScreenToCanvas(screen);
+        SceneObject best = null;
+        (int layer, int order, long id) bestKey = default;
+        foreach (var c in _world.Physics.Colliders)
+        {
+            if (!c.IsLive) continue;
+            var o = c.Object;
+            if (!HasPointerHooks(o)) continue;
+            var p = o.IsUi ? canvas : world;
+            if (!c.WorldBounds.Contains(p)) continue;
+            var key = SortKey(o);
+            if (best == null || Compare(key, bestKey) > 0) { best = o; bestKey = key; }
+        }
+        return best;
+    }
+
+    private static (int, int, long) SortKey(SceneObject o)
+    {
+        var sr = o.GetComponent<SpriteRenderer>();
+        // UI objects sit over the world
+        int layer = (o.IsUi ? 100 : 0) + (sr?.LayerIndex ?? 0);
+        return (layer, sr?.OrderInLayer ?? 0, o.Id);
+    }
+
+    private static int Compare((int, int, long) a, (int, int, long) b)
+        => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item2 != b.Item2 ? a.Item2.CompareTo(b.Item2) : a.Item3.CompareTo(b.Item3);
+
+    private static Vector2 ToV2(Vector3 v) => new(v.X, v.Y);
+
+    private static bool HasPointerHooks(SceneObject o)
+    {
+        foreach (var c in o.Components) if (c is Script s && s.Hooks.Pointer && s.Enabled) return true;
+        return false;
+    }
+
+    private static bool StillHoldable(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy && HasPointerHooks(o);
+
+    private void Call(SceneObject o, int what)
+    {
+        _scratch.Clear();
+        foreach (var c in o.Components) if (c is Script s && s.Hooks.Pointer) _scratch.Add(s);
+        foreach (var s in _scratch)
+        {
+            if (s.IsRemoved || !s.Enabled || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            try
+            {
+                if (what == 0) s.RunPress();
+                else if (what == 1) s.RunDrag();
+                else s.RunRelease();
+            }
+            catch (Exception e) { _world.Fault(s, what == 0 ? "OnPointerPress" : what == 1 ? "OnPointerDrag" : "OnPointerRelease", e); }
+        }
+    }
+}

@@ -1,0 +1,2 @@
+// Game scripts keep progress in static fields, so game tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
