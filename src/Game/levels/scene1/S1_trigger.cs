@@ -40,13 +40,13 @@ public class S1_trigger : Script
 
     internal static void ResetStatics() => count = 0;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
     }
 
-    protected internal override void OnTriggerEnter(BoxCollider other) => StartSequence(Drop(other));
+    protected override void OnTriggerEnter(BoxCollider other) => StartSequence(Drop(other));
 
     private IEnumerator<float> Drop(BoxCollider other)
     {

@@ -27,7 +27,7 @@ public class S1_window : Script
 
     private bool flag;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;

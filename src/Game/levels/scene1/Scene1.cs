@@ -34,7 +34,7 @@ public class Scene1 : Script
         eggcount = 0;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;

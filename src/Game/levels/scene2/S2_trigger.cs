@@ -18,13 +18,13 @@ public class S2_trigger : Script
 
     internal static void ResetStatics() => count = 0;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
     }
 
-    protected internal override void OnTriggerEnter(BoxCollider other) => StartSequence(Rub(other));
+    protected override void OnTriggerEnter(BoxCollider other) => StartSequence(Rub(other));
 
     private IEnumerator<float> Rub(BoxCollider other)
     {

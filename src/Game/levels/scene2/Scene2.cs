@@ -11,7 +11,7 @@ public class Scene2 : Script
     /// <summary>0: the cloth made usable by the spray; 1: the bottle (button and animator).</summary>
     [MinCount(2)] public List<SceneObject> listofthings = new();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
