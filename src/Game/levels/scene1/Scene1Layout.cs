@@ -41,6 +41,9 @@ public static class Scene1Layout
         var doorAopen = b.Object("doorAopen").At(-5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
         var doorBopen = b.Object("doorBopen").At(5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
         doorBopen.GetComponent<SpriteRenderer>().FlipX = true;
+        // A door that swings open answers with a soft click.
+        doorAopen.Audio(Sounds.Click, playWhenActive: true);
+        doorBopen.Audio(Sounds.Click, playWhenActive: true);
         var handA = Hand(b, "handA", doorA, -1.85f, 0.35f, Point.Left, shown: true);
         var handB = Hand(b, "handB", doorB, 1.85f, 0.35f, Point.Right, shown: false);
         var lockB = b.Object("lockB").At(3, 0.35f).Sprite(Art + "lock.svg", "layer3", 1);
@@ -52,7 +55,8 @@ public static class Scene1Layout
         Decor(b, "eggbasket", shelfA0, -3.6f, 3.2f, "eggbasket.svg", 1);
         var egg = Tool(b, "egg", shelfA0, -3.6f, 3.7f, "egg.svg", 3, 1.2f, 1.4f);
         var basketcloth = Decor(b, "basketcloth", shelfA0, -3.6f, 3.35f, "basketcloth.svg", 4).Inactive();
-        Decor(b, "jar", shelfA0, -2.1f, 3.2f, "jar.svg", 1);
+        // The jar stands in front of the whisk, so the whisk sits in it.
+        Decor(b, "jar", shelfA0, -2.1f, 3.2f, "jar.svg", 3);
         var whiskdeco = Decor(b, "whiskdeco", shelfA0, -2.1f, 3.65f, "whisk.svg", 2);
         var bitter = Tool(b, "bitter", shelfA0, -2.1f, 3.65f, "whisk.svg", 2, 1.2f, 1.8f);
         bitter.Inactive();

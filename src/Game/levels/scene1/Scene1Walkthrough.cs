@@ -39,12 +39,12 @@ public static class Scene1Walkthrough
             NextButtonIn(world) && world.Prefs.GetInt("level", 0) >= 2);
     }
 
-    internal static bool ColliderOn(World world, string name) =>
+    public static bool ColliderOn(World world, string name) =>
         world.Find(name)?.GetComponent<BoxCollider>()?.Enabled == true;
 
-    internal static bool Pulsing(World world, string name) =>
+    public static bool Pulsing(World world, string name) =>
         world.Find(name)?.GetComponent<Scale_script>()?.enabled == true;
 
-    internal static bool NextButtonIn(World world) =>
+    public static bool NextButtonIn(World world) =>
         world.Find("nxtbtn") is { } b && MathF.Abs(b.Transform.LocalPosition.X - 366f) < 0.01f;
 }

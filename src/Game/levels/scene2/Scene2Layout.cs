@@ -49,10 +49,10 @@ public static class Scene2Layout
         var bottle = b.Ui("bottle", canvas).At(-420, -200).Image(Art + "bottle.svg", 150, 220);
         var scene = bottle.Add<Scene2>();
         bottle.Button(scene, nameof(Scene2.bottle_btn));
-        var handbottle = b.Ui("handbottle", bottle).At(90, 40).Image("common/hand.svg", 70, 70);
-        handbottle.Rotated(135);
-        handbottle.Add<Scale_script>(s => s.pos = new Vector2(1.15f, 1.15f));
-        var mist = b.Ui("mist", bottle).At(250, 260).Image(Art + "mist.svg", 500, 300, alpha: 0.7f).Inactive();
+        var handbottle = Prefabs.UiHintHand(b, "handbottle", bottle, 90, 40, pointing: 150, size: 70);
+        // The mist is the spray's answer: it hisses as it appears.
+        var mist = b.Ui("mist", bottle).At(250, 260).Image(Art + "mist.svg", 500, 300, alpha: 0.7f)
+            .Audio(Sounds.Whoosh, playWhenActive: true).Inactive();
         scene.listofthings.AddRange(new[] { cloth, bottle });
 
         var spray = bottle.Add<Animator>();
