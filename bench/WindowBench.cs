@@ -64,11 +64,12 @@ public static class WindowBench
     /// <summary>The Release build of the game if present, else the copy next to this bench.</summary>
     private static string FindGame()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "little-kitchen.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "little-kitchen.dll");
+                if (File.Exists(candidate)) return candidate;
+            }
         string beside = Path.Combine(AppContext.BaseDirectory, "little-kitchen.dll");
         return File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")) ? beside : null;
     }

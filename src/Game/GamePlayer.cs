@@ -39,9 +39,10 @@ public static class GamePlayer
         AnswerHome(w);
         for (int k = 1; k <= Levels.Length; k++)
         {
-            PickLevel(w, k);
-            w.WaitUntil("the loading screen has passed", world => world.Scenes.ActiveSceneName == Levels[k - 1][0], 8);
             var scenes = Levels[k - 1];
+            string first = scenes[0];
+            PickLevel(w, k);
+            w.WaitUntil("the loading screen has passed", world => world.Scenes.ActiveSceneName == first, 8);
             for (int i = 0; i < scenes.Length; i++)
             {
                 string scene = scenes[i];
@@ -69,8 +70,9 @@ public static class GamePlayer
     }
 
     /// <summary>Selection screen: page to level <paramref name="k"/> (1 to 5) with the arrows and pick it.</summary>
-    public static void PickLevel(Walkthrough w, int k)
+    public static void PickLevel(Walkthrough w, int level)
     {
+        int k = level;
         w.WaitUntil("the selection screen", world => world.Scenes.ActiveSceneName == "SelectionScene", 8);
         w.Wait(0.6f);
         w.RepeatUntil($"page {k} is in view", world => InView(world) == k, 6, (x, world) =>

@@ -11,6 +11,7 @@ public sealed class TriggerSystem
     private readonly World _world;
     private readonly List<BoxCollider> _colliders = new();
     private BoxEntry[] _live = new BoxEntry[64];
+    private float[] _keys = new float[64];
     private int _liveCount;
     private Dictionary<long, (BoxCollider a, BoxCollider b)> _previous = new();
     private Dictionary<long, (BoxCollider a, BoxCollider b)> _current = new();
@@ -55,14 +56,10 @@ public sealed class TriggerSystem
                 Trigger = c.IsTrigger, Ui = c.Object.IsUi, WantsHooks = HasTriggerHooks(c.Object),
             };
         }
-        // insertion sort by left edge: cheap when the order barely changes between steps
-        for (int i = 1; i < _liveCount; i++)
-        {
-            var e = _live[i];
-            int j = i - 1;
-            while (j >= 0 && _live[j].MinX > e.MinX) { _live[j + 1] = _live[j]; j--; }
-            _live[j + 1] = e;
-        }
+        // sweep and prune: sort by left edge, then only neighbours along x can overlap
+        if (_keys.Length < _live.Length) Array.Resize(ref _keys, _live.Length);
+        for (int i = 0; i < _liveCount; i++) _keys[i] = _live[i].MinX;
+        Array.Sort(_keys, _live, 0, _liveCount);
         _current.Clear();
         for (int i = 0; i < _liveCount; i++)
         {

@@ -1,0 +1,13 @@
+using LittleKitchen.Engine;
+
+namespace LittleKitchen.Game;
+
+/// <summary>Sets up the pancake scene's screen: landscape, camera aspect 1.5.</summary>
+public class Scene8 : Script
+{
+    protected override void OnStart()
+    {
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        MainCamera.Aspect = 1.5f;
+    }
+}
