@@ -62,7 +62,10 @@ public static class Program
         }
 
         if (options.Headless)
+        {
+            if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
             return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+        }
 
         host = new WindowHost(world, new WindowRunSettings
         {

@@ -9,6 +9,7 @@ public sealed class AudioDevice : IDisposable
 
     public AudioDevice(Action<string> log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log?.Invoke("audio: no audio device could be opened, running silent");

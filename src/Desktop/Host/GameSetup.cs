@@ -34,8 +34,8 @@ public static class GameSetup
         string scene = options.Scene;
         if (scene == null)
         {
-            var whole = WholeGameWalkthrough.Build(out var missing);
-            if (whole == null) reason = $"scene {missing} has no walkthrough yet";
+            var whole = new Walkthrough();
+            GamePlayer.WholeGame(whole);
             return whole;
         }
         var play = SceneList.Walkthrough(scene);

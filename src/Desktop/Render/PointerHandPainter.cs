@@ -12,7 +12,7 @@ public static class PointerHandPainter
     public const string SpritePath = "pointer-hand.svg";
 
     /// <summary>Hand size in virtual units, and the fingertip within the 64 × 80 art.</summary>
-    private const float Width = 54f, Height = 67.5f;
+    private const float Width = 64f, Height = 80f;
     private static readonly Vector2 Tip = new(18f / 64f, 3f / 80f);
 
     /// <param name="point">Pointer in drawing space (virtual units, y down).</param>

@@ -110,7 +110,7 @@ public sealed class World
     /// <summary>Makes a root object in the current scene.</summary>
     public SceneObject CreateObject(string name)
     {
-        var o = new SceneObject(this, name, _nextObjectId++) { SceneGeneration = _generation };
+        var o = new SceneObject(this, name, _nextObjectId++) { SceneGeneration = _generation, Built = !_building };
         _objects.Add(o);
         return o;
     }
