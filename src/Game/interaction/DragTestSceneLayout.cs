@@ -54,7 +54,9 @@ public static class DragTestSceneLayout
         target.pos = new Vector2(-3.3f, -1.3f);
         target.listofDragDestroy.Add(appleDrag);
         target.listofsortlayer.Add(apple.GetComponent<SpriteRenderer>());
+        // The apple is kept without a release, so the target puts the held look away itself.
         target.listofdestroy_hury.Add(appleSparks);
+        target.listofdestroy_hury.Add(glow);
         target.particle = plate.GetComponent<ParticleEffect>();
         target.audioSource = plate.GetComponent<AudioSource>();
         target.hand_false = hint.GetComponent<SpriteRenderer>();
