@@ -49,9 +49,13 @@ public static class Scene7Layout
 
         var front = b.Object("s7_front", oven);
         var slot = b.Object("s7_boardslot", front).At(0f, 2.15f).Sprite(Art + "boardslot.svg", "layer2", 0);
-        var boardSky = b.Object("s7_board_sky", front).At(0f, 2.15f).Sprite(Art + "board_sky.svg", "layer2", 1).Inactive();
-        var boardMint = b.Object("s7_board_mint", front).At(0f, 2.15f).Sprite(Art + "board_mint.svg", "layer2", 1).Inactive();
-        var boardGlow = b.Object("s7_board_glow", front).At(0f, 2.15f).Sprite(Art + "board_glow.svg", "layer2", 2).Inactive();
+        // The chosen board clicks into its slot, and the lit screen chimes, as each appears.
+        var boardSky = b.Object("s7_board_sky", front).At(0f, 2.15f).Sprite(Art + "board_sky.svg", "layer2", 1)
+            .Audio(Sounds.Click, playWhenActive: true).Inactive();
+        var boardMint = b.Object("s7_board_mint", front).At(0f, 2.15f).Sprite(Art + "board_mint.svg", "layer2", 1)
+            .Audio(Sounds.Click, playWhenActive: true).Inactive();
+        var boardGlow = b.Object("s7_board_glow", front).At(0f, 2.15f).Sprite(Art + "board_glow.svg", "layer2", 2)
+            .Audio(Sounds.Chime, playWhenActive: true).Inactive();
 
         var frontHoles = new SceneObject[4];
         var frontGlows = new SpriteRenderer[4];
@@ -292,6 +296,8 @@ public static class Scene7Layout
         var knob = b.Ui(name, canvas).At(x, 169).Image(Art + "knob.svg", 66, 66).Inactive();
         var light = b.Ui(name + "_light", knob).Image(Art + "knob_light.svg", 20, 20);
         light.GetComponent<UiImage>().Color = LightOff;
+        // Switched on by the knob's turn, so the knob clicks as it turns.
+        var click = b.Ui(name + "_click", knob).Audio(Sounds.Click, playWhenActive: true).Inactive();
         var board = knob.Add<S7_board>();
         board.listofthings.Add(cover);
         board.listofthings.Add(coverhand);
@@ -301,7 +307,8 @@ public static class Scene7Layout
         anim.AddState("knobon", 0.3f)
             .Rotation(knob, (0f, 0f), (0.3f, -90f))
             .Scale(knob, (0.3f, 1f, 1f))
-            .Tint(light, (0f, LightOff), (0.3f, LightOn));
+            .Tint(light, (0f, LightOff), (0.3f, LightOn))
+            .Active(click, (0f, true));
         anim.Enabled = false;
         return knob;
     }

@@ -44,5 +44,14 @@ public class Scene7WalkthroughTests
         Assert.Equal(366f, h.Find("nxtbtn").Transform.LocalPosition.X, 2);
         Assert.Equal(5, h.Prefs.GetInt("level"));
         Assert.Equal(1, h.Get<AudioSource>("SoundManger").OneShotCount);
+
+        // Every move answered with its sound: eight seated bolts clunk, nine turns ratchet, the
+        // board clicks in and chimes when lit, each knob clicks, the cover whooshes into place.
+        Assert.Equal(8, h.Get<AudioSource>("s7_clunksnd").PlayCount);
+        Assert.Equal(9, h.Get<AudioSource>("scrwsnd").PlayCount);
+        Assert.False(h.Get<AudioSource>("scrwsnd").IsPlaying);
+        foreach (var once in new[] { "s7_board_sky", "s7_board_glow", "btn_knob_left_click", "btn_knob_right_click", "s7_coverspot" })
+            Assert.Equal(1, h.Get<AudioSource>(once).PlayCount);
+        Assert.Equal(0, h.Get<AudioSource>("s7_board_mint").PlayCount);
     }
 }
