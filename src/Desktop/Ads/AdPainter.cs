@@ -44,6 +44,7 @@ public sealed class AdPainter
         Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Dim);
         var card = Rect(-350, 240, 700, 480);
         Card(card, Butter);
+        _text.Draw("From Little Kitchen", new Vector2(card.X + 350, card.Y + 33), 30, Cocoa, TextAlign.Center, 0);
         DrawPicture(picture, new Rectangle(card.X + 230, card.Y + 100, 240, 200));
         _text.Draw("A party is waiting in level 5!", new Vector2(card.X + 350, card.Y + 350), 38, Cocoa, TextAlign.Center, 0);
         _text.Draw("Pancakes, warm milk and a full fridge.", new Vector2(card.X + 350, card.Y + 405), 27, Cocoa, TextAlign.Center, 0);
@@ -56,6 +57,7 @@ public sealed class AdPainter
         Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Dim);
         var card = Rect(-300, 200, 600, 400);
         Card(card, Mint);
+        _text.Draw("A little reward", new Vector2(card.X + 300, card.Y + 33), 30, Cocoa, TextAlign.Center, 0);
         DrawPicture(picture, new Rectangle(card.X + 210, card.Y + 90, 180, 150));
         _text.Draw("Thank you for watching!", new Vector2(card.X + 300, card.Y + 280), 34, Cocoa, TextAlign.Center, 0);
         var bar = new Rectangle(card.X + 80, card.Y + 330, 440, 26);

@@ -86,14 +86,14 @@ public sealed class WindowHost
         _world.Scenes.SceneEnding += name =>
         {
             // The picture still holds the last frame drawn of the ending scene.
-            string end = shots.SceneChanged(null);
+            string end = shots.SceneEnding();
             if (end != null) Screenshot.Save(window.Target, end, _log);
             warmup.Remember(name, textures.TakeUsed());
             warmup.BeforeBuild();
         };
         _world.Scenes.SceneStarted += name =>
         {
-            shots.SceneChanged(name);
+            shots.SceneStarted(name);
             warmPending = true;
             clips.Warm(AudioClipsOf(_world));
         };

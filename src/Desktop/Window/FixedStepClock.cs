@@ -26,7 +26,9 @@ public sealed class FixedStepClock
         }
         else
         {
-            _pending = Math.Max(0, _pending - steps * StepSeconds);
+            // May dip below zero by the tolerance: that time is owed back, so the game keeps
+            // exactly 60 steps a second on fast displays too.
+            _pending -= steps * StepSeconds;
         }
         return steps;
     }

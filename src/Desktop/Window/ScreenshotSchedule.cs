@@ -17,14 +17,20 @@ public sealed class ScreenshotSchedule
 
     public bool Enabled => _dir != null;
 
-    /// <summary>A new scene became active; returns the end shot's path for the previous one, if any.</summary>
-    public string SceneChanged(string newScene)
+    /// <summary>The active scene is about to be replaced; returns its end shot's path, if one is due.</summary>
+    public string SceneEnding()
     {
-        string end = Enabled && _scene != null && _framesDrawn > 0 ? PathFor(_visit, _scene, "end") : null;
-        _scene = newScene;
+        string end = Finish();
+        _scene = null;
+        return end;
+    }
+
+    /// <summary>A new scene became active.</summary>
+    public void SceneStarted(string scene)
+    {
+        _scene = scene;
         _visit++;
         _framesDrawn = 0;
-        return end;
     }
 
     /// <summary>Called after each drawn frame; returns the start shot's path when it is due.</summary>

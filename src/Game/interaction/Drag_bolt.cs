@@ -66,6 +66,12 @@ public class Drag_bolt : Script
         instance = this;
     }
 
+    protected override void OnFrame()
+    {
+        // The oven's bolt holes read the tool's direction through this copy.
+        S7_bolt.flag = bar_flag;
+    }
+
     protected override void OnPointerPress()
     {
         audio.Play();

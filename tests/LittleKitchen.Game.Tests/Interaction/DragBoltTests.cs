@@ -169,4 +169,20 @@ public class DragBoltTests
         GameStatics.Reset();
         Assert.Null(Drag_bolt.instance);
     }
+
+    [Fact]
+    public void Every_frame_each_active_tool_copies_its_switch_for_the_bolt_holes()
+    {
+        var h = Scene(barFlag: true);
+        Assert.True(S7_bolt.flag);
+
+        h.Get<Drag_bolt>("wrench").bar_flag = false;
+        h.Step();
+        Assert.False(S7_bolt.flag);
+
+        h.Get<Drag_bolt>("wrench").bar_flag = true;
+        h.FindAny("wrench").SetActive(false);         // an inactive tool writes nothing
+        h.Step();
+        Assert.False(S7_bolt.flag);
+    }
 }

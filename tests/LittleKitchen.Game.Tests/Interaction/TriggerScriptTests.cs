@@ -71,7 +71,7 @@ public class TriggerScriptTests
             btn.Add<Scale_script>(x => { x.pos = new Vector2(1.1f, 1.1f); x.enabled = false; });
             t.listofbtn_true.Add(btn);
             t.listofset_true.Add(b.Object("sign").At(0, 4).Inactive());
-            t.hand_false = b.Object("hint").At(-4, 1).Sprite("devtest/hand.svg").GetComponent<SpriteRenderer>();
+            t.hand_false = b.Object("hint").At(-4, 1).Sprite("common/hand.svg").GetComponent<SpriteRenderer>();
             t.particle = b.Object("sparks").At(2, 0).Particles(Particles.Sparkle).GetComponent<ParticleEffect>();
             t.audioSource = b.Object("ding").Audio(Sounds.Ding).GetComponent<AudioSource>();
             t.obj_false = b.Object("before").At(0, -4);

@@ -1,4 +1,3 @@
-using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
 
 namespace LittleKitchen.Game;
@@ -8,16 +7,11 @@ public static class Scene4Walkthrough
 {
     public static void Play(Walkthrough w)
     {
-        w.DragTo("salt", -1.6f, -0.7f);
-        PepperReady(w);
-        w.DragTo("pepper", -1.6f, -0.7f);
-        w.WaitUntil("the chicks can be tapped", world => world.Find("chickbtn1")?.GetComponent<UiButton>()?.Enabled == true);
+        w.Carry("salt", -1.6f, -0.7f);
+        w.Ready("pepper").Carry("pepper", -1.6f, -0.7f);
+        w.Tappable("chickbtn1");
         for (int k = 1; k <= 4; k++) w.Click("chickbtn" + k);
-        PepperReady(w);
-        w.DragTo("pepper", -1.6f, -0.7f);
-        w.WaitUntil("nxtbtn at x 370", world => Scene3Walkthrough.LocalX(world, "nxtbtn") == 370f);
+        w.Ready("pepper").Carry("pepper", -1.6f, -0.7f);
+        w.NextButtonAt(370f);
     }
-
-    private static void PepperReady(Walkthrough w)
-        => w.WaitUntil("pepper can be picked up", world => world.Find("pepper")?.GetComponent<BoxCollider>()?.Enabled == true);
 }

@@ -1,4 +1,3 @@
-using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
 
 namespace LittleKitchen.Game;
@@ -8,20 +7,12 @@ public static class Scene5Walkthrough
 {
     public static void Play(Walkthrough w)
     {
-        w.DragTo("butter", -5.0f, 2.3f);
-        Ready(w, "toastbuttered");
-        w.DragTo("toastbuttered", 2.3f, 2.25f);
-        Ready(w, "icing");
-        w.DragTo("icing", -5.0f, -1.7f);
-        Ready(w, "cookieiced");
-        w.DragTo("cookieiced", 5.5f, 2.25f);
-        Ready(w, "apple");
-        w.DragTo("apple", 2.3f, -0.25f);
-        Ready(w, "juice");
-        w.DragTo("juice", 5.5f, -0.25f);
-        w.WaitUntil("nxtbtn at x 346.5", world => Scene3Walkthrough.LocalX(world, "nxtbtn") == 346.5f);
+        w.Carry("butter", -5.0f, 2.3f);
+        w.Ready("toastbuttered").Carry("toastbuttered", 2.3f, 2.25f);
+        w.Ready("icing").Carry("icing", -5.0f, -1.7f);
+        w.Ready("cookieiced").Carry("cookieiced", 5.5f, 2.25f);
+        w.Ready("apple").Carry("apple", 2.3f, -0.25f);
+        w.Ready("juice").Carry("juice", 5.5f, -0.25f);
+        w.NextButtonAt(346.5f);
     }
-
-    private static void Ready(Walkthrough w, string item)
-        => w.WaitUntil(item + " can be picked up", world => world.Find(item)?.GetComponent<BoxCollider>()?.Enabled == true);
 }

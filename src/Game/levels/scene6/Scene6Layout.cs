@@ -108,7 +108,7 @@ public static class Scene6Layout
         }
 
         var oilDrag = oilbottle.GetComponent<Drag>();
-        oilDrag.hand = handOil.Sprite();
+        oilDrag.hand = handOil.Renderer();
         oilDrag.listofbc_true.Add(panspot);
         oilDrag.listofhand.Add(panglow);
         spatulaDrag.listofobj.Add(spatula);
@@ -120,12 +120,12 @@ public static class Scene6Layout
         pour.child_name = "oilbottle";
         pour.pos = new Vector2(1.1f, 0.7f);
         pour.listofDragDestroy.Add(oilDrag);
-        pour.listofsortlayer.Add(oilbottle.Sprite());
+        pour.listofsortlayer.Add(oilbottle.Renderer());
         pour.listofscalefalse.Add(oilbottle);
         pour.listofrebindanime.Add(stoveAnim);
         pour.rebindtext = "oil_pour";
         pour.audioSource = glug.GetComponent<AudioSource>();
-        pour.hand_false = panglow.Sprite();
+        pour.hand_false = panglow.Renderer();
         pour.obj_true = oilpuddle;
         pour.inc_count = 0;
         pour.wait_num = 0.9f;

@@ -1,4 +1,3 @@
-using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
 
 namespace LittleKitchen.Game;
@@ -11,21 +10,12 @@ public static class Scene6Walkthrough
 
     public static void Play(Walkthrough w)
     {
-        w.DragTo("oilbottle", 3.3f, -0.6f);
-        KnobReady(w);
-        w.Click("s6btn");
-        KnobReady(w);
-        w.Click("s6btn");
+        w.Carry("oilbottle", 3.3f, -0.6f);
+        w.Tappable("s6btn").Click("s6btn");
+        w.Tappable("s6btn").Click("s6btn");
         for (int k = 0; k < 4; k++)
-        {
-            string fish = "fish" + (k + 1);
-            w.WaitUntil(fish + " can be lifted", world => world.Find(fish)?.GetComponent<BoxCollider>()?.Enabled == true);
-            w.DragTo("spatula", Lift[k].x, Lift[k].y);
-        }
-        w.WaitUntil("nxtbtn at x 351 and level 4 stored",
-            world => Scene3Walkthrough.LocalX(world, "nxtbtn") == 351f && world.Prefs.GetInt("level", 0) >= 4);
+            w.Ready("fish" + (k + 1)).Carry("spatula", Lift[k].x, Lift[k].y);
+        // A replay with level 4 or 5 already stored leaves it as it is.
+        w.NextButtonAt(351f, world => world.Prefs.GetInt("level", 0) >= 4, " and level 4 stored");
     }
-
-    private static void KnobReady(Walkthrough w)
-        => w.WaitUntil("the stove knob can be tapped", world => world.Find("s6btn")?.GetComponent<UiButton>()?.Enabled == true);
 }

@@ -1,7 +1,7 @@
 using LittleKitchen.Engine;
 using LittleKitchen.Engine.Testing;
 
-namespace LittleKitchen.Game.Tests.Levels.Scene10;
+namespace LittleKitchen.Game.Tests.Levels.ClosingScene;
 
 public class Scene10WalkthroughTests
 {

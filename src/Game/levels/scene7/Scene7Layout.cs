@@ -1,0 +1,338 @@
+using System.Numerics;
+using LittleKitchen.Engine;
+
+namespace LittleKitchen.Game;
+
+/// <summary>
+/// "Fix the oven": four bolts go into the oven's front and are tightened with the wrench, a new
+/// control board is chosen and screwed in with the key, both knobs are switched on, the back
+/// cover goes on, the oven turns round, and four more bolts are tightened on its back.
+/// World units unless a UI position is given (canvas units, UI = world x 69 over world art).
+/// </summary>
+public static class Scene7Layout
+{
+    private const string Art = "scene7/";
+
+    // Front holes, local to the oven (which stands at world (0.5, 0.3)).
+    private static readonly Vector2[] FrontHoles = { new(-2.0f, 1.2f), new(2.0f, 1.2f), new(-2.0f, -2.35f), new(2.0f, -2.35f) };
+    private static readonly Vector2[] BackHoles = { new(-1.5f, 1.6f), new(1.5f, 1.6f), new(-1.5f, -1.8f), new(1.5f, -1.8f) };
+    private static readonly Vector2[] BoltSpots = { new(-6.3f, -2.3f), new(-4.8f, -2.3f), new(-6.3f, -3.6f), new(-4.8f, -3.6f) };
+
+    private static readonly Color LightOff = Color.Hex("#c8c0b8");
+    private static readonly Color LightOn = Color.Hex("#ff6b5b");
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(SceneBuilder b)
+    {
+        // The opening jingle comes first, so its reset of the opening-sound count runs before
+        // any drop target looks at it.
+        Prefabs.Intro(b, "s7_intro", Scene7Sounds.OvenHello);
+
+        var camObj = Prefabs.MainCamera(b);
+        var cam = camObj.GetComponent<Camera>();
+        Prefabs.BgSound(b);
+
+        var game = b.Object("s7_game").Add<Scene7>();
+        b.Object("s7_main").Add<MainScriptScene7>();
+        Prefabs.SoundManager(b);
+
+        var scrwsnd = b.Object("scrwsnd").Audio(Sounds.Screw, loop: true).GetComponent<AudioSource>();
+        var clunk = b.Object("s7_clunksnd").Audio(Sounds.Clunk).GetComponent<AudioSource>();
+        var spoon = b.Object("s7_spoon").Inactive();
+        spoon.Add<AudioSource>();
+
+        b.Object("s7_bg").Sprite(Art + "bg.svg", "Default", 0);
+
+        // ---- the oven --------------------------------------------------------------------
+        var oven = b.Object("s7_oven").At(0.5f, 0.3f);
+        var body = b.Object("s7_ovenbody", oven).Sprite(Art + "oven_front.svg", "layer1", 0);
+
+        var front = b.Object("s7_front", oven);
+        var slot = b.Object("s7_boardslot", front).At(0f, 2.15f).Sprite(Art + "boardslot.svg", "layer2", 0);
+        // The chosen board clicks into its slot, and the lit screen chimes, as each appears.
+        var boardSky = b.Object("s7_board_sky", front).At(0f, 2.15f).Sprite(Art + "board_sky.svg", "layer2", 1)
+            .Audio(Sounds.Click, playWhenActive: true).Inactive();
+        var boardMint = b.Object("s7_board_mint", front).At(0f, 2.15f).Sprite(Art + "board_mint.svg", "layer2", 1)
+            .Audio(Sounds.Click, playWhenActive: true).Inactive();
+        var boardGlow = b.Object("s7_board_glow", front).At(0f, 2.15f).Sprite(Art + "board_glow.svg", "layer2", 2)
+            .Audio(Sounds.Chime, playWhenActive: true).Inactive();
+
+        var frontHoles = new SceneObject[4];
+        var frontGlows = new SpriteRenderer[4];
+        for (int k = 0; k < 4; k++)
+            (frontHoles[k], frontGlows[k]) = Hole(b, front, "hole" + k, "glow" + k, FrontHoles[k]);
+        var frontScrews = new SceneObject[4];
+        for (int k = 0; k < 4; k++)
+            frontScrews[k] = Screw(b, front, "screw" + k, FrontHoles[k]);
+
+        var back = b.Object("s7_back", oven).Inactive();
+        b.Object("s7_backplate", back).At(0f, -0.1f).Sprite(Art + "backplate.svg", "layer2", 0);
+        var backHoles = new SceneObject[4];
+        var backGlows = new SpriteRenderer[4];
+        for (int k = 0; k < 4; k++)
+            (backHoles[k], backGlows[k]) = Hole(b, back, "hole" + (k + 4), "glow" + (k + 4), BackHoles[k]);
+        var backScrews = new SceneObject[4];
+        for (int k = 0; k < 4; k++)
+            backScrews[k] = Screw(b, back, "screw" + (k + 4), BackHoles[k]);
+
+        // The oven turns round: the front folds away, the back unfolds, a little squash.
+        var turn = oven.Add<Animator>();
+        turn.Enabled = false;
+        turn.AddState("s7turn", 1.0f)
+            .ScaleX(body, (0f, 1f), (0.4f, 0.05f), (0.8f, 1f))
+            .ScaleX(front, (0f, 1f), (0.4f, 0.05f))
+            .SpriteSwap(body, (0f, b.Sprite(Art + "oven_front.svg")), (0.4f, b.Sprite(Art + "oven_back.svg")))
+            .Active(front, (0f, true), (0.4f, false))
+            .Active(back, (0f, false), (0.4f, true))
+            .ScaleX(back, (0f, 0.05f), (0.4f, 0.05f), (0.8f, 1f))
+            .ScaleY(body, (0f, 1f), (0.8f, 1f), (0.9f, 0.97f), (1.0f, 1f))
+            .ScaleY(back, (0f, 1f), (0.8f, 1f), (0.9f, 0.97f), (1.0f, 1f));
+        turn.DefaultState = "s7turn";
+
+        // ---- the cover target (outside the turning groups: its wait must outlive the turn) --
+        var coverSpot = b.Object("s7_coverspot").At(0.5f, 0.3f)
+            .Box(3.2f, 3.2f, trigger: true, enabled: false)
+            .Audio(Sounds.Whoosh)
+            .Particles(Particles.Puff);
+        var coverGlow = b.Object("s7_coverspot_glow").At(0.5f, 0.3f)
+            .Sprite(Art + "coverspot_glow.svg", "layer1", -1, shown: false);
+
+        // ---- toolbox, bolts, tools --------------------------------------------------------
+        b.Object("s7_toolbox").At(-5.5f, -3.0f).Sprite(Art + "toolbox.svg", "Default", 5);
+
+        var tray2 = b.Object("s7_tray2").Inactive();
+
+        // Both late tools come before "wrench": the wrench, active all scene long, is then the
+        // last to copy its direction switch into the holes every frame.
+        var ovenwrench = b.Object("ovenwrench").At(0f, -8f).Sprite(Art + "ovenwrench.svg", "layer3", 5)
+            .Box(1.4f, 1.4f).Inactive();
+        var boardkey = b.Object("boardkey").At(0.5f, 2.45f).Sprite(Art + "boardkey.svg", "layer3", 5)
+            .Box(1.4f, 1.4f).Inactive();
+        var ringBoard = b.Object("s7_ring_board").At(0.5f, 2.45f).Sprite(Art + "ring_board_cw.svg", "layer3", 10).Inactive();
+        var ringBoardAnim = ringBoard.Add<Animator>();
+        ringBoardAnim.AddState("spin_cw", 1.2f, loop: true).Rotation(ringBoard, (0f, 0f), (1.2f, -360f));
+
+        var firstBolts = new SceneObject[4];
+        for (int k = 0; k < 4; k++)
+            firstBolts[k] = Bolt(b, null, k, frontGlows);
+
+        var wrench = b.Object("wrench").At(-5.5f, -0.55f).Sprite(Art + "wrench.svg", "layer3", 5).Box(1.4f, 1.4f);
+
+        var ring = b.Object("s7_ring").At(0f, -8f).Sprite(Art + "ring_ccw.svg", "layer3", 10, shown: false);
+        var ringAnim = ring.Add<Animator>();
+        ringAnim.AddState("s7arrow0", 1.2f, loop: true).Rotation(ring, (0f, 0f), (1.2f, 360f));
+        ringAnim.AddState("s7arrow1", 1.2f, loop: true)
+            .SpriteSwap(ring, (0f, b.Sprite(Art + "ring_cw.svg")))
+            .Rotation(ring, (0f, 0f), (1.2f, -360f));
+        ringAnim.DefaultState = "s7arrow0";
+        ringAnim.Enabled = false;
+
+        var bolthint = b.Object("s7_bolthint").At(-3.9f, -1.2f).Sprite(Art + "bolthint_arc.svg", "layer2", 0);
+        SwipeHand(b, "s7_bolthint_img", bolthint, new Vector2(-1.65f, -1.75f), new Vector2(1.4f, 1.6f), 1.4f, pointing: 90f);
+
+        var cover = b.Object("s7_cover").At(9.8f, -1.03f).Sprite(Art + "cover.svg", "layer1", 0)
+            .Box(2.2f, 1.7f).Audio(Sounds.Pop);
+        var coverhand = b.Object("s7_coverhand").At(9.8f, -1.77f);
+        var coverhandImg = SwipeHand(b, "s7_coverhand_img", coverhand, Vector2.Zero, new Vector2(-1.2f, 0f), 1.2f,
+            pointing: 135f, back: true);
+
+        b.Object("s7_shelf").At(5.7f, 0.95f).Sprite(Art + "shelf.svg", "Default", 0);
+
+        // The second set of bolts for the back, named like the first set (the holes read the
+        // hint index from the name).
+        var secondBolts = new SceneObject[4];
+        for (int k = 0; k < 4; k++)
+            secondBolts[k] = Bolt(b, tray2, k, backGlows);
+
+        // ---- UI ---------------------------------------------------------------------------
+        var canvas = Prefabs.Canvas(b);
+
+        var bar = b.Ui("s7_bar", canvas).At(0, 300).Image(Art + "bar.svg", 380, 48);
+        var barfill = b.Ui("s7_barfill", bar).At(13, 0).Image(Art + "barfill.svg", 340, 26);
+        var fill = barfill.GetComponent<UiImage>();
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        var btnSky = BoardButton(b, canvas, "btn_board_sky", 338, Art + "btn_board_sky.svg");
+        var btnMint = BoardButton(b, canvas, "btn_board_mint", 448, Art + "btn_board_mint.svg");
+        Choice(btnSky, btnMint, boardSky, boardkey, ringBoard);
+        Choice(btnMint, btnSky, boardMint, boardkey, ringBoard);
+
+        var knobLeft = Knob(b, canvas, "btn_knob_left", -69, cover, coverhand);
+        var knobRight = Knob(b, canvas, "btn_knob_right", 138, cover, coverhand);
+
+        Prefabs.NextButton(b, canvas, "SelectionScene");
+
+        // ---- scripts ----------------------------------------------------------------------
+        game.listofbtn.AddRange(new[] { btnSky, btnMint });
+        game.listofthings.AddRange(new[] { boardkey, barfill, ovenwrench, bolthint, wrench });
+        game.listofset_false.AddRange(new[] { btnSky, btnMint, slot, bolthint });
+        game.listofset_true.AddRange(new[] { boardGlow, knobLeft, knobRight });
+        game.listofmainbtn.AddRange(new[] { knobLeft, knobRight });
+        game.listoflastset_true.AddRange(new[] { tray2, ovenwrench, backHoles[0] });
+        game.back_anime = turn;
+        game.single_flag = false;
+        game.board_flag = true;
+        game.oven_flag = false;
+
+        Tool(ovenwrench, cam, bar, barfill, ring, scrwsnd, barFlag: false);
+        Tool(boardkey, cam, bar, barfill, ringBoard, scrwsnd, barFlag: true);
+        Tool(wrench, cam, bar, barfill, ring, scrwsnd, barFlag: false);
+
+        var bolthintSprite = bolthint.GetComponent<SpriteRenderer>();
+        for (int k = 0; k < 4; k++)
+        {
+            HoleScript(frontHoles[k], FrontHoles[k], wrench, frontScrews[k], ring, "s7arrow0", clunk, bolthintSprite, frontGlows);
+            HoleScript(backHoles[k], BackHoles[k], ovenwrench, backScrews[k], ring, "s7arrow1", clunk, bolthintSprite, backGlows);
+        }
+
+        var coverDrag = cover.Add<Drag>();
+        coverDrag.hand = coverhandImg.GetComponent<SpriteRenderer>();
+        coverDrag.listofobj.Add(cover);
+        coverDrag.listofbc_true.Add(coverSpot);
+        coverDrag.listofhand.Add(coverGlow);
+
+        var target = coverSpot.Add<Trigger_Script>();
+        target.parent_name = "s7_coverspot";
+        target.child_name = "s7_cover";
+        target.listofDragDestroy.Add(coverDrag);
+        target.listofdestroy_hury.AddRange(new[] { cover, coverhand, coverGlow, knobLeft, knobRight });
+        target.particle = coverSpot.GetComponent<ParticleEffect>();
+        target.audioSource = coverSpot.GetComponent<AudioSource>();
+        target.hand_false = coverhandImg.GetComponent<SpriteRenderer>();
+        target.obj_true = bolthint;
+        target.inc_count = 1;
+        target.wait_num = 0.45f;
+        target.spoonsound = spoon;
+    }
+
+    /// <summary>A bolt hole (trigger) with its hidden glow ring.</summary>
+    private static (SceneObject hole, SpriteRenderer glow) Hole(SceneBuilder b, SceneObject parent, string name, string glowName, Vector2 at)
+    {
+        var hole = b.Object(name, parent).At(at.X, at.Y).Sprite(Art + "hole.svg", "layer2", 0)
+            .Box(0.5f, 0.5f, trigger: true);
+        var glow = b.Object(glowName, hole).Sprite(Art + "glow.svg", "layer2", 1, shown: false);
+        return (hole, glow.GetComponent<SpriteRenderer>());
+    }
+
+    /// <summary>A hidden screw head that pops in with a little star when activated.</summary>
+    private static SceneObject Screw(SceneBuilder b, SceneObject parent, string name, Vector2 at)
+    {
+        var screw = b.Object(name, parent).At(at.X, at.Y).Sprite(Art + "screw.svg", "layer2", 3).Inactive();
+        var star = b.Object(name + "_star", screw).Sprite(Art + "star.svg", "layer2", 4, alpha: 0f);
+        var anim = screw.Add<Animator>();
+        anim.AddState("pop", 0.25f)
+            .UniformScale(screw, (0f, 0.4f), (0.15f, 1.15f), (0.25f, 1f))
+            .Alpha(star, (0f, 1f), (0.25f, 0f))
+            .UniformScale(star, (0f, 0.5f), (0.25f, 1.6f));
+        return screw;
+    }
+
+    /// <summary>A bolt of either set: tagged "bolt", seated by its core only while held.</summary>
+    private static SceneObject Bolt(SceneBuilder b, SceneObject parent, int k, SpriteRenderer[] glows)
+    {
+        var bolt = b.Object("bolt" + k, parent).AtWorld(BoltSpots[k].X, BoltSpots[k].Y).Tagged("bolt")
+            .Sprite(Art + "bolt.svg", "layer1", 0).Box(1.3f, 1.3f).Audio(Sounds.Pop);
+        var spark = b.Object("bolt" + k + "_spark", bolt).Particles(Particles.Sparkle);
+        var drag = bolt.Add<Drag>();
+        drag.partical = spark;
+        drag.listofobj.Add(bolt);
+        foreach (var g in glows) drag.listofhand.Add(g.Object);
+        drag.box_center = Vector2.Zero;
+        drag.box_size = new Vector2(1.3f, 1.3f);
+        drag.box_center1 = Vector2.Zero;
+        drag.box_size1 = new Vector2(0.3f, 0.3f);
+        return bolt;
+    }
+
+    private static void Tool(SceneObject tool, Camera cam, SceneObject bar, SceneObject barfill, SceneObject arrow, AudioSource audio, bool barFlag)
+    {
+        var t = tool.Add<Drag_bolt>();
+        t.Mycam = cam;
+        t.Listofthings.Add(bar);
+        t.Listofthings.Add(barfill);
+        t.arrow = arrow;
+        t.bar_flag = barFlag;
+        t.audio = audio;
+        tool.Add<S7_toolflag>().tool = t;
+    }
+
+    private static void HoleScript(SceneObject hole, Vector2 at, SceneObject tool, SceneObject screw, SceneObject ring,
+        string state, AudioSource clunk, SpriteRenderer bolthint, SpriteRenderer[] glows)
+    {
+        var s = hole.Add<S7_bolt>();
+        s.parent_name = hole.Name;
+        s.child_name = "bolt";
+        s.screw_pos = at;
+        s.screw_obj = tool;
+        s.barimg = screw;
+        s.arrow = ring;
+        s.arrow_rebind = state;
+        s.audio = clunk;
+        for (int k = 0; k < 4; k++) s.listofhand.Add(bolthint);
+        s.listofhand.AddRange(glows);
+    }
+
+    /// <summary>A board picture on the shelf: a still, disabled button until the bolts are done.</summary>
+    private static SceneObject BoardButton(SceneBuilder b, SceneObject canvas, string name, float x, string sprite)
+    {
+        var btn = b.Ui(name, canvas).At(x, 110).Image(sprite, 100, 72);
+        var choice = btn.Add<S7_btn>();
+        btn.Button(choice, nameof(S7_btn.btn_fun), enabled: false);
+        btn.Add<Scale_script>(s => { s.pos = new Vector2(1.12f, 1.12f); s.enabled = false; });
+        return btn;
+    }
+
+    private static void Choice(SceneObject btn, SceneObject other, params SceneObject[] things)
+    {
+        var s = btn.GetComponent<S7_btn>();
+        s.otherbtn = other;
+        s.listofthings.AddRange(things);
+    }
+
+    /// <summary>A knob of the new board: hidden until the board is in, turns and lights up when pressed.</summary>
+    private static SceneObject Knob(SceneBuilder b, SceneObject canvas, string name, float x, SceneObject cover, SceneObject coverhand)
+    {
+        var knob = b.Ui(name, canvas).At(x, 169).Image(Art + "knob.svg", 66, 66).Inactive();
+        var light = b.Ui(name + "_light", knob).Image(Art + "knob_light.svg", 20, 20);
+        light.GetComponent<UiImage>().Color = LightOff;
+        // Switched on by the knob's turn, so the knob clicks as it turns.
+        var click = b.Ui(name + "_click", knob).Audio(Sounds.Click, playWhenActive: true).Inactive();
+        var board = knob.Add<S7_board>();
+        board.listofthings.Add(cover);
+        board.listofthings.Add(coverhand);
+        knob.Button(board, nameof(S7_board.btn_fun), enabled: false);
+        knob.Add<Scale_script>(s => { s.pos = new Vector2(1.15f, 1.15f); s.enabled = false; });
+        var anim = knob.Add<Animator>();
+        anim.AddState("knobon", 0.3f)
+            .Rotation(knob, (0f, 0f), (0.3f, -90f))
+            .Scale(knob, (0.3f, 1f, 1f))
+            .Tint(light, (0f, LightOff), (0.3f, LightOn))
+            .Active(click, (0f, true));
+        anim.Enabled = false;
+        return knob;
+    }
+
+    /// <summary>
+    /// A hint hand child that presses at <paramref name="from"/>, slides to <paramref name="to"/>
+    /// and fades (or slides back, when <paramref name="back"/>), on a loop.
+    /// </summary>
+    private static SceneObject SwipeHand(SceneBuilder b, string name, SceneObject parent, Vector2 from, Vector2 to, float loop,
+        float pointing, bool back = false)
+    {
+        var hand = Prefabs.HintHand(b, name, parent, from.X, from.Y, pointing, "layer4", 5, pulse: false);
+        var anim = hand.Add<Animator>();
+        var clip = anim.AddState(name + "_swipe", loop, loop: true);
+        if (back)
+        {
+            clip.Pos(hand, (0f, from.X, from.Y), (loop * 0.5f, to.X, to.Y), (loop, from.X, from.Y));
+        }
+        else
+        {
+            clip.UniformScale(hand, (0f, 1f), (0.15f, 0.9f), (0.3f, 1f))
+                .Pos(hand, (0f, from.X, from.Y), (0.25f, from.X, from.Y), (1.05f, to.X, to.Y), (loop, to.X, to.Y))
+                .Alpha(hand, (0f, 1f), (1.05f, 1f), (loop, 0f));
+        }
+        return hand;
+    }
+}
