@@ -68,8 +68,7 @@ public class DragTests
         long mark = h.LogMark();
 
         h.PressAt(-3, 1);
-        Assert.Equal(Enumerable.Repeat("cxx", 5).Append("soundPlay1"),
-                     h.LinesSince(mark).Where(l => l is "cxx" or "soundPlay1").OrderBy(l => l));
+        Assert.Equal(Enumerable.Repeat("cxx", 5).Prepend("soundPlay1"), h.LinesSince(mark));
         Assert.False(IsShown(h, "hand"));
         Assert.True(IsShown(h, "hint") && IsShown(h, "ghost"));
         Assert.False(IsShown(h, "shadow") || IsShown(h, "old_hint"));
@@ -224,8 +223,7 @@ public class DragTests
         drag.ActionDownEvent -= second;
         h.PressAt(-3, 1).Release();
 
-        Assert.Equal(new[] { "down1", "down2", "move", "up", "down1", "up" },
-                     calls.Where((c, i) => c != "move" || calls[i - 1] != "move"));
+        Assert.Equal(new[] { "down1", "down2", "move", "up", "down1", "up" }, calls);
     }
 
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));

@@ -8,6 +8,9 @@ public static class Scene1Walkthrough
 {
     public static void Play(Walkthrough w)
     {
+        // The scene asks for an advert card in its first frame: let that frame run, so a card is
+        // already up (and gets closed) before the first tap rather than appearing under it.
+        w.Wait(0.1f);
         w.Click("knobA");
         w.Drag("bowl", "matT");
         // The cream's collider comes on at the bowl's drop; its pulse only once the bounce is over.

@@ -13,6 +13,9 @@ public static class Scene2Walkthrough
 
     public static void Play(Walkthrough w)
     {
+        // The scene asks for an advert card in its first frame: let that frame run, so a card is
+        // already up (and gets closed) before the first tap rather than appearing under it.
+        w.Wait(0.1f);
         w.Click("bottle");
         w.WaitUntil("the cloth can be picked up", world =>
             world.Find("cloth")?.GetComponent<BoxCollider>()?.Enabled == true);

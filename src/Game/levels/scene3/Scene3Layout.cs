@@ -71,7 +71,7 @@ public static class Scene3Layout
             t.listofsorting.Add(piece);
             t.listofbc_true.Add(next[k].Collider());
         }
-        bread1.GetComponent<Drag>().hand = hand1.Sprite();
+        bread1.GetComponent<Drag>().hand = hand1.Renderer();
 
         var cut = bread2.Add<S3_animetrigger>();
         cut.parent_name = "bread2";
@@ -92,12 +92,12 @@ public static class Scene3Layout
         flag.child_name = "flagpick";
         flag.pos = new Vector2(0.9f, 0.85f);
         flag.listofDragDestroy.Add(flagDrag);
-        flag.listofsortlayer.Add(flagpick.Sprite());
+        flag.listofsortlayer.Add(flagpick.Renderer());
         flag.listofanime.Add(slide);
         flag.listofscalefalse.Add(flagpick);
         flag.particle = confetti.GetComponent<ParticleEffect>();
         flag.audioSource = flagspot.GetComponent<AudioSource>();
-        flag.hand_false = flagspot.Sprite();
+        flag.hand_false = flagspot.Renderer();
         flag.obj = stars;
         flag.pos_nxtobj = new Vector2(0, 0.3f);
         flag.inc_count = 0;

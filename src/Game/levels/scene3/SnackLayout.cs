@@ -61,7 +61,7 @@ internal static class SnackLayout
         return h;
     }
 
-    internal static SpriteRenderer Sprite(this SceneObject o) => o.GetComponent<SpriteRenderer>();
+    internal static SpriteRenderer Renderer(this SceneObject o) => o.GetComponent<SpriteRenderer>();
     internal static BoxCollider Collider(this SceneObject o) => o.GetComponent<BoxCollider>();
 
     /// <summary>Hint-hand directions in degrees (0 points right, counter-clockwise).</summary>

@@ -60,14 +60,14 @@ public static class Scene4Layout
         var puffSprites = new SpriteRenderer[4];
         for (int k = 0; k < 4; k++)
             puffSprites[k] = b.Object("puff" + (k + 1), puffs).At(ChickX[k] + 0.55f, 1.95f)
-                .Sprite(Art + "puff.svg", "layer3", 4).Sprite();
+                .Sprite(Art + "puff.svg", "layer3", 4).Renderer();
         puffs.SetActive(false);
 
         for (int k = 0; k < 4; k++)
         {
             var chick = chicks[k].GetComponent<s4_btn>();
             chick.btn = chickButtons[k];
-            chick.hand_false = chickHands[k].Sprite();
+            chick.hand_false = chickHands[k].Renderer();
             chick.listofalpha_zero.Add(puffSprites[k]);
             chick.listofthings.Add(pepper);
         }
@@ -77,7 +77,7 @@ public static class Scene4Layout
         steps.listofbtn.AddRange(chickButtons);
 
         var saltDrag = salt.GetComponent<Drag>();
-        saltDrag.hand = handSalt.Sprite();
+        saltDrag.hand = handSalt.Renderer();
         saltDrag.listofbc_true.Add(saltspot);
         saltDrag.listofhand.Add(plateglow);
         // The pepper's own hint stays out of its drag: a release would bring it back mid-scene.
@@ -90,13 +90,13 @@ public static class Scene4Layout
         s.child_name = "salt";
         s.listofboxCollider.Add(salt.Collider());
         s.listofDragDestroy.Add(saltDrag);
-        s.listofsortlayer.Add(salt.Sprite());
+        s.listofsortlayer.Add(salt.Renderer());
         s.listofrebindanime.Add(shake);
         s.rebindtext = "salt_shake";
         s.listofscalefalse.Add(salt);
         s.particle = saltfall.GetComponent<ParticleEffect>();
         s.audioSource = shakesnd.GetComponent<AudioSource>();
-        s.hand_false = plateglow.Sprite();
+        s.hand_false = plateglow.Renderer();
         s.obj_true = handPepper;
         s.inc_count = 0;
         s.wait_num = 2.0f;
@@ -106,14 +106,14 @@ public static class Scene4Layout
         var p = pepperspot.Add<Trigger_Script>();
         p.parent_name = "pepperspot";
         p.child_name = "pepper";
-        p.sprite = pepperdots.Sprite();
+        p.sprite = pepperdots.Renderer();
         p.listofboxCollider.Add(pepper.Collider());
         p.listofrebindanime.Add(shake);
         p.rebindtext = "pepper_shake";
         p.listofscalefalse.Add(pepper);
         p.particle = pepperfall.GetComponent<ParticleEffect>();
         p.audioSource = shakesnd.GetComponent<AudioSource>();
-        p.hand_false = handPepper.Sprite();
+        p.hand_false = handPepper.Renderer();
         p.obj_true = puffs;
         p.inc_count = 0;
         p.wait_num = 1.6f;

@@ -88,7 +88,7 @@ public static class Scene5Layout
 
     private static void Faded(SceneObject o)
     {
-        o.Sprite().Color = Color.White.WithAlpha(0f);
+        o.Renderer().Color = Color.White.WithAlpha(0f);
         // The invisible finished item pulses all along, so it is already alive when it shows.
         o.GetComponent<Scale_script>().enabled = true;
     }
@@ -102,8 +102,8 @@ public static class Scene5Layout
         m.parent_name = name;
         m.child_name = place;
         m.pos = new Vector2(x, y);
-        m.alpha_obj0 = into.Sprite();
-        m.hand_false = glow.Sprite();
+        m.alpha_obj0 = into.Renderer();
+        m.hand_false = glow.Renderer();
         m.part = sparkle.GetComponent<ParticleEffect>();
         m.audio = sound.GetComponent<AudioSource>();
     }
@@ -111,7 +111,7 @@ public static class Scene5Layout
     private static Drag Drags(SceneObject item, SceneObject hand, SceneObject place, SceneObject glow)
     {
         var d = item.GetComponent<Drag>();
-        if (hand != null) d.hand = hand.Sprite();
+        if (hand != null) d.hand = hand.Renderer();
         d.listofbc_true.Add(place);
         d.listofhand.Add(glow);
         return d;
@@ -127,7 +127,7 @@ public static class Scene5Layout
         var p = slot.Transform.LocalPosition;
         t.pos = new Vector2(p.X, p.Y);
         t.listofDragDestroy.Add(item.GetComponent<Drag>());
-        t.listofsortlayer.Add(item.Sprite());
+        t.listofsortlayer.Add(item.Renderer());
         t.listofscalefalse.Add(item);
         if (next != null)
         {
@@ -136,8 +136,8 @@ public static class Scene5Layout
         }
         t.particle = sparkle.GetComponent<ParticleEffect>();
         t.audioSource = sound.GetComponent<AudioSource>();
-        t.hand_false = slot.Sprite();
-        if (nextHand != null) t.hand_true = nextHand.Sprite();
+        t.hand_false = slot.Renderer();
+        if (nextHand != null) t.hand_true = nextHand.Renderer();
         t.obj = star;
         var s = star.Transform.LocalPosition;
         t.pos_nxtobj = new Vector2(s.X, s.Y);

@@ -6,18 +6,29 @@ namespace LittleKitchen.Game.Tests.Levels.Scene7;
 /// <summary>The oven scene played through the pointer, from the first bolt to the next button.</summary>
 public class Scene7WalkthroughTests
 {
-    private static GameHarness StartScene()
+    private static GameHarness StartScene(bool houseAdCard)
     {
         GameStatics.Reset();
         var h = new GameHarness(SceneList.Register);
         h.Start("Scene7");
+        if (houseAdCard)
+        {
+            // With the advert service ready, the scene's start asks for a card over the oven.
+            h.World.Ads.Initialize();
+            h.StepSeconds(HouseAdService.StartupDelay + 0.2f);
+            h.World.Scenes.Load("Scene7");
+            h.Step(2);
+            Assert.Equal(AdCard.Interstitial, h.HouseAds.Card);
+        }
         return h;
     }
 
-    [Fact]
-    public void Walkthrough_fixes_the_oven_and_unlocks_level_five()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walkthrough_fixes_the_oven_and_unlocks_level_five(bool houseAdCard)
     {
-        var h = StartScene();
+        var h = StartScene(houseAdCard);
         var tools = new Dictionary<string, string>();
 
         var result = h.Play(w => Scene7Walkthrough.Moves(w, (moves, expected) =>
@@ -31,6 +42,7 @@ public class Scene7WalkthroughTests
         Assert.Equal("boardkey", tools["boardkey"]);
         Assert.Equal("ovenwrench", tools["ovenwrench"]);
 
+        Assert.Equal(AdCard.None, h.HouseAds.Card);
         var lines = h.Lines;
         Assert.Equal("value=0", lines.First(l => l.StartsWith("value=")));
         Assert.Equal(2, lines.Count(l => l == "i m in bolt 4"));
