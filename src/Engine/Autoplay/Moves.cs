@@ -289,6 +289,8 @@ internal sealed class CloseAdMove : Move
     public override string Describe => "close the advert card";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
+        // a scene asks for its card in its first frame: let that frame run before looking
+        while (ctx.World.Scenes.FramesInScene < 2) yield return true;
         if (ctx.World.Ads is not HouseAdService ads || ads.Card == AdCard.None) yield break;
         for (int i = 0; ads.Card == AdCard.Rewarded; i++) { if (i > 600) { ctx.Fail("rewarded card did not end"); yield break; } yield return true; }
         for (int i = 0; ads.Card == AdCard.Interstitial && !ads.CloseButtonShown; i++) { if (i > 600) { ctx.Fail("advert card has no close button"); yield break; } yield return true; }

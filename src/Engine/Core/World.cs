@@ -294,6 +294,7 @@ public sealed class World
         finally { _building = false; }
         Scenes.ActiveSceneName = name;
         Scenes.LoadCount++;
+        Scenes.FramesInScene = 0;
 
         var fresh = _objects.GetRange(firstNew, _objects.Count - firstNew);
         foreach (var o in fresh) { if (o.Transform.Parent == null) o.RefreshHierarchy(null); }
@@ -337,6 +338,7 @@ public sealed class World
     public void Step()
     {
         Time.Frame++;
+        Scenes.FramesInScene++;
         Input.BeginFrame();
         if (Ads is IFrameTick tick) tick.Tick(this);
         Physics.Step();

@@ -37,6 +37,9 @@ public sealed class SceneManager
     /// <summary>The scene waiting to replace the current one at the end of this frame, or null.</summary>
     public string Pending { get; private set; }
 
+    /// <summary>Frames stepped since the current scene was built.</summary>
+    public long FramesInScene { get; internal set; }
+
     /// <summary>How many scene loads have completed.</summary>
     public int LoadCount { get; internal set; }
 
