@@ -114,8 +114,7 @@ public class ShellUtilitiesTests
         });
         h.Start("Test");
         var next = h.Get<nxt_Scene>("nxtbtn");
-        typeof(nxt_Scene).GetField("obj", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
-            .SetValue(next, h.FindAny("spoon"));
+        next.obj = h.FindAny("spoon");
         h.Step();
 
         h.Click("nxtbtn");

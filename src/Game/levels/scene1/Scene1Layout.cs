@@ -113,11 +113,11 @@ public static class Scene1Layout
         var phase1 = b.Object("phase1");
         var batter = b.Object("batter", phase1).At(-1.1f, -1.8f)
             .Sprite(Art + "batter.svg", "layer1", 1, shown: false).Box(2.2f, 1.3f, enabled: false, cy: -0.45f);
-        var bowlon = Child(b, "bowlon", batter, -1.1f, -2.25f, "bowlon.svg", 0).Inactive();
-        Child(b, "bowlrim", bowlon, -1.1f, -1.75f, "bowlrim.svg", 5);
-        var yolk1 = Child(b, "yolk1", batter, -1.5f, -1.85f, "yolk.svg", 2).Inactive();
-        var yolk2 = Child(b, "yolk2", batter, -1.1f, -1.8f, "yolk.svg", 2).Inactive();
-        var yolk3 = Child(b, "yolk3", batter, -0.7f, -1.85f, "yolk.svg", 2).Inactive();
+        var bowlon = Decor(b, "bowlon", batter, -1.1f, -2.25f, "bowlon.svg", 0).Inactive();
+        Decor(b, "bowlrim", bowlon, -1.1f, -1.75f, "bowlrim.svg", 5);
+        var yolk1 = Decor(b, "yolk1", batter, -1.5f, -1.85f, "yolk.svg", 2).Inactive();
+        var yolk2 = Decor(b, "yolk2", batter, -1.1f, -1.8f, "yolk.svg", 2).Inactive();
+        var yolk3 = Decor(b, "yolk3", batter, -0.7f, -1.85f, "yolk.svg", 2).Inactive();
         var smoothbatter = b.Object("smoothbatter", batter).AtWorld(-1.1f, -1.8f)
             .Sprite(Art + "smoothbatter.svg", "layer1", 3, shown: false).Inactive();
         var swirl = b.Object("swirl", phase1).At(-1.1f, -1.8f).Sprite(Art + "swirl.svg", "layer1", 4, alpha: 0);
@@ -143,7 +143,7 @@ public static class Scene1Layout
         var mixerrig = b.Object("mixerrig").At(-1.1f, -0.5f);
         b.Object("rail", mixerrig).AtWorld(-1.1f, -0.15f).Sprite(Art + "rail.svg", "layer1", 0);
         var bitter2 = b.Object("bitter2", mixerrig).AtWorld(-1.47f, -0.83f)
-            .Sprite(Art + "mixer.svg", "layer1", 4).Box(1.4f, 1.2f, enabled: false).Audio(Scene1Sounds.Whirr);
+            .Sprite(Art + "mixer.svg", "layer1", 4).Box(1.4f, 1.2f, enabled: false).Audio(Sounds.Whirr);
         var handmixer = Hand(b, "handmixer", mixerrig, 0.2f, -0.8f, Point.Left, shown: false);
         var railarrows = b.Object("railarrows", mixerrig).AtWorld(-1.1f, -0.15f)
             .Sprite(Art + "railarrows.svg", "layer3", 4, shown: false);
@@ -294,10 +294,8 @@ public static class Scene1Layout
     private static SceneObject Burst(SceneBuilder b, string name, float x, float y, ParticleSettings settings)
         => b.Object(name).At(x, y).Particles(settings);
 
+    /// <summary>A sprite on "layer1" at a world position, under <paramref name="parent"/> when given.</summary>
     private static SceneObject Decor(SceneBuilder b, string name, SceneObject parent, float x, float y, string art, int order)
-        => b.Object(name, parent).AtWorld(x, y).Sprite(Art + art, "layer1", order);
-
-    private static SceneObject Child(SceneBuilder b, string name, SceneObject parent, float x, float y, string art, int order)
         => b.Object(name, parent).AtWorld(x, y).Sprite(Art + art, "layer1", order);
 
     /// <summary>

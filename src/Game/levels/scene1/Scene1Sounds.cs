@@ -6,11 +6,6 @@ namespace LittleKitchen.Game;
 /// <summary>Sounds only the cake level uses.</summary>
 public static class Scene1Sounds
 {
-    /// <summary>The hand mixer running for as long as one mixing takes (2.2 s).</summary>
-    public static readonly AudioClip Whirr = new("whirr-mixer", Mix(
-        new ToneRecipe { From = 180, To = 210, Length = 2.2f, Wave = Wave.Saw, Volume = 0.12f, Attack = 0.08f, Release = 0.25f, Vibrato = 3 },
-        Noise(2.2f, 0.08f, smooth: 0.7f, attack: 0.08f, release: 0.25f, wobble: 14)));
-
     /// <summary>Two quick whisk strokes.</summary>
     public static readonly AudioClip SwishSwish = new("swish-swish", At(
         (0f, Noise(0.22f, 0.3f, smooth: 0.35f, attack: 0.04f, release: 0.14f, seed: 3)),

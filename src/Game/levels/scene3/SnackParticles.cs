@@ -20,16 +20,15 @@ public static class SnackParticles
     /// <summary>Small flame tongues under the pan while the stove is on.</summary>
     public static readonly ParticleSettings Flame = new()
     {
-        Shape = EmitShape.Fountain,
+        Shape = EmitShape.Stream,
         Glyph = Glyph.Drop,
-        Count = 18,
+        Count = 30,
         Duration = 0.6f,
         Lifetime = 0.45f,
-        Radius = 0.5f,
-        Size = 0.22f,
-        Gravity = 0f,
+        Radius = 0.55f,
+        Size = 0.3f,
         Direction = 90,
-        Spread = 20,
+        Spread = 65,
         Loop = true,
         Colors = new[] { Color.Hex("#ffd56b"), Color.Hex("#ff6b5b") },
     };

@@ -27,7 +27,8 @@ public static class Scene6Layout
         b.Object("stovebody", stove).At(3.4f, -3.3f).Sprite(Art + "stovebody.svg", "Default", 3);
         var knobdial = b.Object("knobdial", stove).At(2.4f, -2.4f).Sprite(Art + "knobdial.svg", "Default", 4);
         var stovelamp = b.Object("stovelamp", stove).At(3.6f, -2.4f).Sprite(Art + "stovelamp.svg", "Default", 4, alpha: 0.25f);
-        var burnerglow = b.Object("burnerglow", stove).At(3.3f, -1.45f).Sprite(Art + "burnerglow.svg", "layer1", 0, alpha: 0f);
+        // The burner glows and flames at the pan's bottom edge, so they read as heat under the pan.
+        var burnerglow = b.Object("burnerglow", stove).At(3.3f, -1.95f).Sprite(Art + "burnerglow.svg", "layer1", 0, alpha: 0f);
         var oilbottle = Item(b, "oilbottle", -5.7f, 0.7f, Art + "oilbottle.svg", 6, 1.2f, 2.2f, live: true, parent: stove);
         var oilstream = b.Object("oilstream", stove).At(2.2f, -0.2f).Sprite(Art + "oilstream.svg", "layer1", 7).Inactive();
 
@@ -71,7 +72,7 @@ public static class Scene6Layout
         var handKnob = Hand(b, "hand_knob", 2.4f, -3.6f, Up, 1, shown: false);
         var hand3 = Hand(b, "hand3", 0.2f, 2.2f, Left, 1, shown: false);
 
-        var flame = b.Object("flame").At(3.3f, -1.55f).Particles(SnackParticles.Flame, "layer1", 0);
+        var flame = b.Object("flame").At(3.3f, -2.15f).Particles(SnackParticles.Flame, "layer1", 0);
         var sizzle = b.Object("sizzle").Audio(Sounds.Sizzle, loop: true);
         var glug = b.Object("glug").Audio(Sounds.Glug);
         var s6part = b.Object("s6part").At(-1.0f, -0.5f).Particles(Particles.Sparkle);
