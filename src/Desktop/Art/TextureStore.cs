@@ -16,7 +16,7 @@ public sealed class TextureStore : IDisposable
     private readonly Action<string> _log;
     private readonly string _root;
     private Texture2D _placeholder;
-    private readonly HashSet<(string, int)> _usedSinceMark = new();
+    private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
 
     private readonly bool _reportMissingFiles;
 
@@ -37,38 +37,49 @@ public sealed class TextureStore : IDisposable
     /// <summary>Milliseconds the last <see cref="Prepare"/> spent rasterising and uploading.</summary>
     public double LastPrepareMs { get; private set; }
 
-    /// <summary>The texture for a sprite at a density; rasterises it now if it is not cached.</summary>
-    public Texture2D Get(string spritePath, int bucket)
+    /// <summary>The texture for a sprite at a density (pixels per SVG unit); rasterises it now if not cached.</summary>
+    public Texture2D Get(string spritePath, float pixelsPerUnit)
     {
-        _usedSinceMark.Add((spritePath, bucket));
-        if (_textures.TryGetValue((spritePath, bucket), out var tex)) return tex;
-        var raster = RasterOne(spritePath, bucket);
-        return Store(spritePath, bucket, raster);
+        var request = new RasterRequest(spritePath, pixelsPerUnit);
+        var key = request.Key;
+        _usedSinceMark.TryAdd(key, request);
+        if (_textures.TryGetValue(key, out var tex)) return tex;
+        return Store(key, RasterOne(request));
     }
 
-    /// <summary>Rasterises every (path, density) not yet cached in parallel, then uploads them here.</summary>
-    public void Prepare(IEnumerable<(string Path, int Bucket)> wanted)
+    /// <summary>Rasterises every request not yet cached in parallel, then uploads them here.</summary>
+    public void Prepare(IEnumerable<RasterRequest> wanted)
     {
         var sw = Stopwatch.StartNew();
-        var todo = wanted.Where(w => !string.IsNullOrEmpty(w.Path) && !_textures.ContainsKey(w)).Distinct().ToArray();
+        var todo = wanted.Where(w => !string.IsNullOrEmpty(w.Path) && !_textures.ContainsKey(w.Key))
+            .DistinctBy(w => w.Key).ToArray();
         var rasters = new RasterImage[todo.Length];
-        Parallel.For(0, todo.Length, i => rasters[i] = RasterOne(todo[i].Path, todo[i].Bucket));
-        for (int i = 0; i < todo.Length; i++) Store(todo[i].Path, todo[i].Bucket, rasters[i]);
+        Parallel.For(0, todo.Length, i => rasters[i] = RasterOne(todo[i]));
+        for (int i = 0; i < todo.Length; i++) Store(todo[i].Key, rasters[i]);
+        if (todo.Length > 0)
+        {
+            // The pixel arrays are garbage once uploaded and sit in the large-object heap; hand
+            // that memory back now rather than carry it into the scene.
+            Array.Clear(rasters);
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         LastPrepareMs = sw.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>Every (path, density) drawn since the last call; starts a new record.</summary>
-    public HashSet<(string Path, int Bucket)> TakeUsed()
+    public List<RasterRequest> TakeUsed()
     {
-        var used = new HashSet<(string Path, int Bucket)>(_usedSinceMark);
+        var used = _usedSinceMark.Values.ToList();
         _usedSinceMark.Clear();
         return used;
     }
 
-    /// <summary>Unloads every texture not in <paramref name="keep"/> (a new scene's set), so memory stays flat.</summary>
-    public void KeepOnly(HashSet<(string Path, int Bucket)> keep)
+    /// <summary>Unloads every texture not asked for in <paramref name="keep"/> (a new scene's set), so memory stays flat.</summary>
+    public void KeepOnly(IEnumerable<RasterRequest> keep)
     {
-        foreach (var key in _textures.Keys.Where(k => !keep.Contains(k)).ToArray())
+        var keys = keep.Select(k => k.Key).ToHashSet();
+        foreach (var key in _textures.Keys.Where(k => !keys.Contains(k)).ToArray())
         {
             var tex = _textures[key];
             if (tex.Id != _placeholder.Id) Raylib.UnloadTexture(tex);
@@ -91,14 +102,15 @@ public sealed class TextureStore : IDisposable
         _placeholder = default;
     }
 
-    private RasterImage RasterOne(string spritePath, int bucket)
+    private RasterImage RasterOne(RasterRequest r)
     {
-        string file = ArtFolder.Resolve(spritePath, _root);
-        return file == null ? null : SvgRasterizer.Rasterize(file, Density.PixelsPerUnit(bucket));
+        string file = ArtFolder.Resolve(r.Path, _root);
+        return file == null ? null : SvgRasterizer.Rasterize(file, r.PixelsPerUnit);
     }
 
-    private Texture2D Store(string spritePath, int bucket, RasterImage raster)
+    private Texture2D Store((string Path, int Bucket) key, RasterImage raster)
     {
+        string spritePath = key.Path;
         Texture2D tex;
         if (raster == null)
         {
@@ -115,7 +127,7 @@ public sealed class TextureStore : IDisposable
         {
             tex = TextureUpload.Upload(raster);
         }
-        _textures[(spritePath, bucket)] = tex;
+        _textures[key] = tex;
         return tex;
     }
 }

@@ -46,7 +46,7 @@ public static class FrameBench
         renderer.List.Build(world);
         var bare = renderer.List.WorldItems.Select(item =>
         {
-            var tex = textures.Get(item.Sprite.Path, renderer.Sprites.BucketFor(item));
+            var tex = textures.Get(item.Sprite.Path, renderer.Sprites.DensityFor(item));
             return (tex, new Rectangle(item.Center.X, item.Center.Y, item.Size.X, item.Size.Y),
                 new Vector2(item.Size.X / 2, item.Size.Y / 2), item.Rotation, Colors.ToRaylib(item.Color));
         }).ToArray();

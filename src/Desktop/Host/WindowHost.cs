@@ -88,7 +88,7 @@ public sealed class WindowHost
             // The picture still holds the last frame drawn of the ending scene.
             string end = shots.SceneEnding();
             if (end != null) Screenshot.Save(window.Target, end, _log);
-            warmup.Remember(name, textures.TakeUsed());
+            warmup.Remember(name, textures.TakeUsed(), window.PictureScale);
             warmup.BeforeBuild();
         };
         _world.Scenes.SceneStarted += name =>
@@ -145,7 +145,7 @@ public sealed class WindowHost
             renderer.Draw(_world, window.PictureScale);
             DrawAds(ads, hostArt, window.PictureScale);
             if (player != null)
-                PointerHandPainter.Draw(hostArt.Get(PointerHandPainter.SpritePath, Density.Bucket(window.PictureScale)),
+                PointerHandPainter.Draw(hostArt.Get(PointerHandPainter.SpritePath, window.PictureScale),
                     Render.Canvas.FromScreen(player.Pointer), player.PointerDown);
             window.EndPicture();
             window.Present();
@@ -175,7 +175,7 @@ public sealed class WindowHost
     {
         if (_world.Ads is not HouseAdService house) return;
         if (!house.BannerVisible && house.Card == AdCard.None) return;
-        var picture = hostArt.Get(AdPainter.PicturePath, Density.Bucket(pictureScale * 2f));
+        var picture = hostArt.Get(AdPainter.PicturePath, pictureScale * 2f);
         if (house.BannerVisible) ads.Banner(picture);
         if (house.Card == AdCard.Interstitial)
         {

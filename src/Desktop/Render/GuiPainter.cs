@@ -30,7 +30,7 @@ public sealed class GuiPainter
             if (d.Texture == null || d.Color.a <= 0) continue;
             var r = d.ScreenRect;
             if (r.Width <= 0 || r.Height <= 0) continue;
-            var tex = _textures.Get(d.Texture.Path, Density.Bucket(r.Width / Math.Max(1e-3f, d.Texture.Width) * PictureScale));
+            var tex = _textures.Get(d.Texture.Path, r.Width / Math.Max(1e-3f, d.Texture.Width) * PictureScale);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height),
                 new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, Colors.ToRaylib(d.Color));
         }

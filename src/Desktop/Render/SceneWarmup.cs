@@ -11,25 +11,28 @@ namespace LittleKitchen.Desktop.Render;
 /// </summary>
 public sealed class SceneWarmup
 {
-    private readonly Dictionary<string, HashSet<(string Path, int Bucket)>> _seen = new();
+    private readonly Dictionary<string, List<RasterRequest>> _seen = new();
     private HashSet<Sprite> _knownBefore = new();
 
     /// <summary>Call just before a scene is built, to tell its new sprites apart later.</summary>
     public void BeforeBuild() => _knownBefore = new HashSet<Sprite>(SpriteLibrary.Known);
 
-    /// <summary>Remembers what a scene drew, for its next visit.</summary>
-    public void Remember(string scene, HashSet<(string Path, int Bucket)> used)
+    /// <summary>Remembers what a scene drew (at window scale <paramref name="pictureScale"/>), for its next visit.</summary>
+    public void Remember(string scene, List<RasterRequest> used, float pictureScale)
     {
         if (string.IsNullOrEmpty(scene)) return;
-        if (_seen.TryGetValue(scene, out var set)) set.UnionWith(used);
-        else _seen[scene] = used;
+        // Kept per virtual unit, so a later visit at another window size can rescale them.
+        var normalised = used.Select(r => r with { PixelsPerUnit = r.PixelsPerUnit / pictureScale });
+        if (_seen.TryGetValue(scene, out var list)) list.AddRange(normalised);
+        else _seen[scene] = normalised.ToList();
     }
 
     /// <summary>The (path, density) set to prepare for the scene now loaded in <paramref name="world"/>.</summary>
-    public HashSet<(string Path, int Bucket)> Wanted(World world, string scene, float pictureScale)
+    public List<RasterRequest> Wanted(World world, string scene, float pictureScale)
     {
-        var wanted = new HashSet<(string Path, int Bucket)>();
-        var folderBucket = new Dictionary<string, int>();
+        var wanted = new List<RasterRequest>();
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        var folderDensity = new Dictionary<string, float>();
         float worldPpu = world.MainCamera?.PixelsPerUnit ?? Canvas.UnitsPerWorld;
         foreach (var o in world.Objects)
         {
@@ -38,25 +41,29 @@ public sealed class SceneWarmup
             if (sr?.Sprite != null)
             {
                 float unitsPerSvg = sr.DrawSize.X * (o.IsUi ? 1f : worldPpu) / Math.Max(1e-3f, sr.Sprite.Width);
-                Add(sr.Sprite, Density.Bucket(unitsPerSvg * pictureScale));
+                Add(sr.Sprite, unitsPerSvg * pictureScale);
             }
             var img = o.GetComponent<UiImage>();
             if (img?.Sprite != null)
-                Add(img.Sprite, Density.Bucket(img.DrawSize.X / Math.Max(1e-3f, img.Sprite.Width) * pictureScale));
+                Add(img.Sprite, img.DrawSize.X / Math.Max(1e-3f, img.Sprite.Width) * pictureScale);
         }
-        if (_seen.TryGetValue(scene, out var before)) wanted.UnionWith(before);
-        int fallback = Density.Bucket(worldPpu / Sprite.UnitsPerWorldUnit * pictureScale);
+        // Densities remembered from an earlier visit are rescaled to the window as it is now.
+        if (_seen.TryGetValue(scene, out var before))
+            foreach (var r in before)
+                if (paths.Add(r.Path)) wanted.Add(r with { PixelsPerUnit = r.PixelsPerUnit * pictureScale });
+        float fallback = worldPpu / Sprite.UnitsPerWorldUnit * pictureScale;
         foreach (var s in SpriteLibrary.Known)
         {
-            if (s.Missing || _knownBefore.Contains(s) || wanted.Any(w => w.Path == s.Path)) continue;
-            wanted.Add((s.Path, folderBucket.TryGetValue(Folder(s.Path), out var b) ? b : fallback));
+            if (s.Missing || _knownBefore.Contains(s) || !paths.Add(s.Path)) continue;
+            wanted.Add(new RasterRequest(s.Path, folderDensity.TryGetValue(Folder(s.Path), out var d) ? d : fallback));
         }
         return wanted;
 
-        void Add(Sprite sprite, int bucket)
+        void Add(Sprite sprite, float pixelsPerUnit)
         {
-            wanted.Add((sprite.Path, bucket));
-            folderBucket.TryAdd(Folder(sprite.Path), bucket);
+            wanted.Add(new RasterRequest(sprite.Path, pixelsPerUnit));
+            paths.Add(sprite.Path);
+            folderDensity.TryAdd(Folder(sprite.Path), pixelsPerUnit);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class SpritePainter
     {
         Sprite sprite = item.Sprite;
         if (sprite == null || item.Size.X <= 0 || item.Size.Y <= 0) return;
-        Texture2D tex = _textures.Get(sprite.Path, BucketFor(item));
+        Texture2D tex = _textures.Get(sprite.Path, DensityFor(item));
 
         Vector2 size = item.Size;
         Raylib_cs.Color tint = Colors.ToRaylib(item.Color);
@@ -46,7 +46,7 @@ public sealed class SpritePainter
     /// The raster density for an item: its drawn pixels per SVG unit without the object's own
     /// scale, so a pulsing or growing sprite keeps one texture instead of re-rasterising.
     /// </summary>
-    public int BucketFor(in DrawItem item)
+    public float DensityFor(in DrawItem item)
     {
         float objectScale = 1f;
         if (item.Object != null)
@@ -55,6 +55,6 @@ public sealed class SpritePainter
             if (sx > 1e-4f) objectScale = sx;
         }
         float unitsPerSvg = item.Size.X / objectScale / Math.Max(1e-3f, item.Sprite.Width);
-        return Density.Bucket(unitsPerSvg * PictureScale);
+        return unitsPerSvg * PictureScale;
     }
 }
