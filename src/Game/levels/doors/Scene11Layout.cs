@@ -37,10 +37,13 @@ public static class Scene11Layout
         foreach (var it in Items)
             ghosts[it.Key] = b.Object("s11_ghost_" + it.Key).At(it.Place.X, it.Place.Y).Sprite(it.Art, "layer1", 1, alpha: 0.35f);
 
+        // An open door squeaks as it swings open.
         var doorTopClosed = b.Object("s11_door_top_closed").At(-2.4f, 3.2f).Sprite("scene11/door_top_closed.svg", "layer3", 0);
-        var doorTopOpen = b.Object("s11_door_top_open").At(-5.7f, 3.2f).Sprite("scene11/door_open_strip.svg", "layer3", 0).Inactive();
+        var doorTopOpen = b.Object("s11_door_top_open").At(-5.7f, 3.2f).Sprite("scene11/door_open_strip.svg", "layer3", 0)
+            .Audio(Sounds.Squeak, playWhenActive: true).Inactive();
         var doorBotClosed = b.Object("s11_door_bot_closed").At(-2.4f, -1.4f).Sprite("scene11/door_bot_closed.svg", "layer3", 0);
-        var doorBotOpen = b.Object("s11_door_bot_open").At(-5.7f, -1.4f).Sprite("scene11/door_open_tall.svg", "layer3", 0).Inactive();
+        var doorBotOpen = b.Object("s11_door_bot_open").At(-5.7f, -1.4f).Sprite("scene11/door_open_tall.svg", "layer3", 0)
+            .Audio(Sounds.Squeak, playWhenActive: true).Inactive();
 
         // A place (win target) and its pad share one box, so the held grocery is on the pad as soon as it goes live.
         var spots = new Dictionary<string, SceneObject>();

@@ -8,6 +8,13 @@ public static class Scene1Walkthrough
 {
     public static void Play(Walkthrough w)
     {
+        ToTheMixer(w);
+        FromTheMixer(w);
+    }
+
+    /// <summary>From the closed cupboard to the moment the mixer can be held.</summary>
+    public static void ToTheMixer(Walkthrough w)
+    {
         // The scene asks for an advert card in its first frame: let that frame run, so a card is
         // already up (and gets closed) before the first tap rather than appearing under it.
         w.Wait(0.1f);
@@ -24,6 +31,11 @@ public static class Scene1Walkthrough
         w.WaitUntil("the whisk is out of the jar", world => world.Find("bitter") != null);
         w.Drag("bitter", "whiskT");
         w.WaitUntil("the mixer can be held", world => ColliderOn(world, "bitter2"));
+    }
+
+    /// <summary>Mixing, baking and decorating, up to the next button.</summary>
+    public static void FromTheMixer(Walkthrough w)
+    {
         w.Press("bitter2");
         w.RepeatUntil("the mixer has mixed the batter", world => world.Find("mixerrig") == null, 12, r => r
             .MoveTo(-1.4f, -0.83f, 15)

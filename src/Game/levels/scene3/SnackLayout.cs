@@ -55,13 +55,11 @@ internal static class SnackLayout
 
     /// <summary>A hint hand; <paramref name="shown"/> false leaves its sprite hidden (the object stays active).</summary>
     internal static SceneObject Hand(SceneBuilder b, string name, float x, float y, float pointing, int order, bool shown = true, SceneObject parent = null)
-    {
-        var h = Prefabs.HintHand(b, name, parent, x, y, pointing, "layer3", order);
-        h.GetComponent<SpriteRenderer>().Enabled = shown;
-        return h;
-    }
+        => Prefabs.HintHand(b, name, parent, x, y, pointing, "layer3", order, shown: shown);
 
+    /// <summary>The object's sprite renderer.</summary>
     internal static SpriteRenderer Renderer(this SceneObject o) => o.GetComponent<SpriteRenderer>();
+    /// <summary>The object's box collider.</summary>
     internal static BoxCollider Collider(this SceneObject o) => o.GetComponent<BoxCollider>();
 
     /// <summary>Hint-hand directions in degrees (0 points right, counter-clockwise).</summary>

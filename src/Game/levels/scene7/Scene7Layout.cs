@@ -254,7 +254,6 @@ public static class Scene7Layout
         t.arrow = arrow;
         t.bar_flag = barFlag;
         t.audio = audio;
-        tool.Add<S7_toolflag>().tool = t;
     }
 
     private static void HoleScript(SceneObject hole, Vector2 at, SceneObject tool, SceneObject screw, SceneObject ring,

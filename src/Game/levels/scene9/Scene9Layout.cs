@@ -65,8 +65,9 @@ public static class Scene9Layout
         // The closed door is fully opaque, so the warm cup behind it is not seen before it opens.
         var btnOpen = b.Ui("s9_btn_open", canvas).At(-124, 21).Image("scene9/door_closed.svg", 352, 255)
             .Button(door, nameof(S9_door.door_btn));
+        // The open door squeaks as it swings open.
         var btnClose = b.Ui("s9_btn_close", canvas).At(-365, 21).Image("scene9/door_open.svg", 90, 255)
-            .Button(door, nameof(S9_door.door_btn), enabled: false).Inactive();
+            .Button(door, nameof(S9_door.door_btn), enabled: false).Audio(Sounds.Squeak, playWhenActive: true).Inactive();
         var next = Prefabs.NextButton(b, canvas, "Scene11");
 
         var cupDrag = cup.Add<Drag>(d =>

@@ -302,6 +302,35 @@ public class Scene1ScriptTests
         Assert.Equal(!opensLaterEggs, Collider(h, 3));
     }
 
+    // ---- the real scene: letting go of the mixer early, and leaving half-way -----------------
+
+    [Fact]
+    public void Letting_go_of_the_mixer_early_stops_the_mixing_and_a_full_hold_afterwards_still_finishes()
+    {
+        GameStatics.Reset();
+        var h = new GameHarness(SceneList.Register);
+        h.Start("Scene1");
+        var early = h.Play(w =>
+        {
+            Scene1Walkthrough.ToTheMixer(w);
+            w.Press("bitter2");
+            w.MoveTo(-1.0f, -0.83f, 30);
+            w.Release();
+            w.Wait(0.5f);
+        });
+        Assert.True(early.Finished, early.Reason);
+        Assert.False(h.Get<Animator>("phase1").Enabled);
+        Assert.True(h.FindAny("mixerrig").ActiveSelf);
+        Assert.False(h.Get<BoxCollider>("batter").Enabled);
+        Assert.True(h.Get<SpriteRenderer>("handmixer").Enabled);
+        Assert.False(h.Get<SpriteRenderer>("railarrows").Enabled);
+        Assert.Equal(-1.0f, h.FindAny("bitter2").Transform.Position.X, 2); // it stays where it was let go
+
+        var rest = h.Play(Scene1Walkthrough.FromTheMixer, maxSeconds: 120);
+        Assert.True(rest.Finished, $"{rest.Step}: {rest.Reason}");
+        Assert.Equal(2, h.Prefs.GetInt("level"));
+    }
+
     // ---- the real scene, left half-way and entered again --------------------------------------
 
     [Fact]

@@ -20,4 +20,22 @@ public class Scene10WalkthroughTests
         Assert.True(GameManager.Instance.once);
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
     }
+
+    [Fact]
+    public void Walkthrough_gets_past_the_advert_card_the_party_asks_for_at_start()
+    {
+        GameStatics.Reset();
+        var h = new GameHarness(SceneList.Register).Start("SelectionScene");
+        h.World.Ads.Initialize();
+        h.StepSeconds(HouseAdService.StartupDelay + 0.5f);
+        h.World.Scenes.Load("Scene10");
+        h.Step();
+        Assert.Equal("Scene10", h.Scene);
+
+        var result = h.Play(Scene10Walkthrough.Play);
+
+        Assert.True(result.Finished, result.ToString());
+        Assert.Equal(1, h.HouseAds.InterstitialsShown);
+        Assert.Equal("SelectionScene", h.Scene);
+    }
 }

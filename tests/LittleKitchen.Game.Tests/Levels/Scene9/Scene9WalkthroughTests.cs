@@ -20,6 +20,7 @@ public class Scene9WalkthroughTests
         Assert.Equal("0", h.Get<UiText>("s9_count").Text);
         Assert.False(h.Get<AudioSource>("s9_humsnd").IsPlaying);
         Assert.True(h.Get<AudioSource>("s9_cupwarm_fx").OneShotCount > 0, "the ding plays");
+        Assert.Equal(2, h.Get<AudioSource>("s9_btn_close").PlayCount); // the door squeaks open twice
         Assert.Equal(366f, h.FindAny("nxtbtn").Transform.LocalPosition.X, 1);
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
     }
