@@ -49,11 +49,12 @@ public sealed class WindowHost
 
     public int Run()
     {
-        // Synthesis, font lookup and the SVG library warm up on workers while the window opens.
+        // The font lookup and the SVG library's first use (the icon) run on workers while the
+        // window opens: both cost more than a tenth of a second at a cold start.
         var fontFile = Task.Run(FontFinder.Find);
-        var svgWarm = Task.Run(() => SvgRasterizer.Rasterize(Path.Combine(AppContext.BaseDirectory, "icon.svg"), 0.1f));
+        var icon = Task.Run(WindowIcon.Rasterize);
 
-        using var window = new GameWindow(_log);
+        using var window = new GameWindow();
         using var device = new AudioDevice(_log);
         using var textures = new TextureStore(_log);
         using var hostArt = new TextureStore(_log, Path.Combine(AppContext.BaseDirectory, "hostart"), reportMissingFiles: true);
@@ -65,7 +66,7 @@ public sealed class WindowHost
         var ads = new AdPainter(text);
         var warmup = new SceneWarmup();
         var shots = new ScreenshotSchedule(_settings.ScreenshotDir);
-        svgWarm.Wait();
+        WindowIcon.Apply(icon.Result, _log);
 
         int bucket = Density.Bucket(window.PictureScale);
         fonts.EnsureFor(window.PictureScale, _log);
