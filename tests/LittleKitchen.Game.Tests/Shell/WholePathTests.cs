@@ -83,4 +83,28 @@ public class WholePathTests
         h.StepUntil(w => w.Scenes.ActiveSceneName == "Scene7");
         Assert.Equal("Scene7", h.Scene);
     }
+
+    [Fact]
+    public void Every_pick_rewrites_the_advert_note_online_then_offline()
+    {
+        var h = ShellFixture.Start("SelectionScene", prefs: ShellFixture.Returning());
+        var result = h.Play(w =>
+        {
+            ShellPlayer.PickLevel(w, 1);
+            w.Wait(0.1f);
+        }, maxSeconds: 30);
+        Assert.True(result.Finished, result.ToString());
+        Assert.True(h.IsActive("adstext") && !h.IsActive("numtext"));
+
+        h.Platform.Online = false;
+        h.World.Scenes.Load("SelectionScene");
+        h.Step();
+        result = h.Play(w =>
+        {
+            ShellPlayer.PickLevel(w, 1);
+            w.Wait(0.1f);
+        }, maxSeconds: 30);
+        Assert.True(result.Finished, result.ToString());
+        Assert.True(h.IsActive("numtext") && !h.IsActive("adstext"));
+    }
 }
