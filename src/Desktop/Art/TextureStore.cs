@@ -1,24 +1,26 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Art;
 
 /// <summary>
-/// Sprite textures by (path, density). A scene's sprites are rasterised together in parallel
-/// when it loads (<see cref="Prepare"/>); anything asked for later is rasterised on the spot.
-/// A missing or broken file draws as the placeholder and is logged once.
+/// Sprite textures by (path, density step). When a scene loads, its sprites start rasterising on
+/// worker threads (<see cref="Prepare"/>); a draw that needs one waits only for that one, and the
+/// rest are uploaded as they finish (<see cref="UploadReady"/>), so a scene switch costs about one
+/// sprite's rasterising, not the whole scene's. Uploads happen on the calling (main) thread.
+/// A missing or broken file draws as the placeholder; an unreadable one is logged once.
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
     private readonly Dictionary<(string Path, int Bucket), Texture2D> _textures = new();
+    private readonly Dictionary<(string Path, int Bucket), Task<RasterImage>> _pending = new();
+    private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     private readonly string _root;
-    private Texture2D _placeholder;
-    private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
-
     private readonly bool _reportMissingFiles;
+    private Texture2D _placeholder;
+    private bool _uploadedSinceCollect;
 
     /// <param name="reportMissingFiles">
     /// False for the game's art, whose missing files the engine's sprite library already logs;
@@ -31,43 +33,66 @@ public sealed class TextureStore : IDisposable
         _reportMissingFiles = reportMissingFiles;
     }
 
-    /// <summary>Textures currently on the GPU (placeholder not counted).</summary>
+    /// <summary>Textures on the GPU (entries drawn with the placeholder included).</summary>
     public int Count => _textures.Count;
 
-    /// <summary>Milliseconds the last <see cref="Prepare"/> spent rasterising and uploading.</summary>
-    public double LastPrepareMs { get; private set; }
+    /// <summary>Rasters still being made on worker threads.</summary>
+    public int PendingCount => _pending.Count;
 
-    /// <summary>The texture for a sprite at a density (pixels per SVG unit); rasterises it now if not cached.</summary>
+    /// <summary>The texture for a sprite at a density (pixels per SVG unit); rasterises it now if it must.</summary>
     public Texture2D Get(string spritePath, float pixelsPerUnit)
     {
         var request = new RasterRequest(spritePath, pixelsPerUnit);
         var key = request.Key;
         _usedSinceMark.TryAdd(key, request);
         if (_textures.TryGetValue(key, out var tex)) return tex;
+        if (_pending.Remove(key, out var task)) return Store(key, task.Result);
         return Store(key, RasterOne(request));
     }
 
-    /// <summary>Rasterises every request not yet cached in parallel, then uploads them here.</summary>
+    /// <summary>Starts rasterising, on worker threads, every request not cached or under way.</summary>
     public void Prepare(IEnumerable<RasterRequest> wanted)
     {
-        var sw = Stopwatch.StartNew();
-        var todo = wanted.Where(w => !string.IsNullOrEmpty(w.Path) && !_textures.ContainsKey(w.Key))
-            .DistinctBy(w => w.Key).ToArray();
-        var rasters = new RasterImage[todo.Length];
-        Parallel.For(0, todo.Length, i => rasters[i] = RasterOne(todo[i]));
-        for (int i = 0; i < todo.Length; i++) Store(todo[i].Key, rasters[i]);
-        if (todo.Length > 0)
+        foreach (var r in wanted)
+        {
+            if (string.IsNullOrEmpty(r.Path)) continue;
+            var key = r.Key;
+            if (_textures.ContainsKey(key) || _pending.ContainsKey(key)) continue;
+            _pending[key] = Task.Run(() => RasterOne(r));
+        }
+    }
+
+    /// <summary>Uploads finished rasters, spending at most <paramref name="budgetMs"/> of this frame.</summary>
+    public void UploadReady(double budgetMs = 4)
+    {
+        if (_pending.Count > 0)
+        {
+            var sw = Stopwatch.StartNew();
+            foreach (var (key, task) in _pending.Where(p => p.Value.IsCompleted).ToArray())
+            {
+                _pending.Remove(key);
+                Store(key, task.Result);
+                if (sw.Elapsed.TotalMilliseconds > budgetMs) break;
+            }
+        }
+        if (_pending.Count == 0 && _uploadedSinceCollect)
         {
             // The pixel arrays are garbage once uploaded and sit in the large-object heap; hand
-            // that memory back now rather than carry it into the scene.
-            Array.Clear(rasters);
+            // that memory back once a scene's set is in, rather than carry it along.
+            _uploadedSinceCollect = false;
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
-        LastPrepareMs = sw.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Every (path, density) drawn since the last call; starts a new record.</summary>
+    /// <summary>Blocks until every started raster is uploaded (benchmarks and tools).</summary>
+    public void Finish()
+    {
+        foreach (var (key, task) in _pending.ToArray()) Store(key, task.Result);
+        _pending.Clear();
+    }
+
+    /// <summary>Every sprite drawn since the last call, at its density; starts a new record.</summary>
     public List<RasterRequest> TakeUsed()
     {
         var used = _usedSinceMark.Values.ToList();
@@ -85,6 +110,8 @@ public sealed class TextureStore : IDisposable
             if (tex.Id != _placeholder.Id) Raylib.UnloadTexture(tex);
             _textures.Remove(key);
         }
+        // Work under way for the old scene is simply dropped; its tasks end on their own.
+        foreach (var key in _pending.Keys.Where(k => !keys.Contains(k)).ToArray()) _pending.Remove(key);
     }
 
     /// <summary>Drops every texture (after a large resize, before re-rasterising at the new size).</summary>
@@ -93,6 +120,7 @@ public sealed class TextureStore : IDisposable
         foreach (var tex in _textures.Values)
             if (tex.Id != _placeholder.Id) Raylib.UnloadTexture(tex);
         _textures.Clear();
+        _pending.Clear();
     }
 
     public void Dispose()
@@ -110,22 +138,22 @@ public sealed class TextureStore : IDisposable
 
     private Texture2D Store((string Path, int Bucket) key, RasterImage raster)
     {
-        string spritePath = key.Path;
         Texture2D tex;
         if (raster == null)
         {
-            string file = ArtFolder.Resolve(spritePath, _root);
+            string file = ArtFolder.Resolve(key.Path, _root);
             bool exists = file != null && File.Exists(file);
-            if ((exists || _reportMissingFiles) && _reportedMissing.Add(spritePath))
+            if ((exists || _reportMissingFiles) && _reportedMissing.Add(key.Path))
                 _log?.Invoke(exists
-                    ? $"art: cannot read sprite '{spritePath}', drawing a placeholder"
-                    : $"art: missing sprite '{spritePath}', drawing a placeholder");
+                    ? $"art: cannot read sprite '{key.Path}', drawing a placeholder"
+                    : $"art: missing sprite '{key.Path}', drawing a placeholder");
             if (_placeholder.Id == 0) _placeholder = TextureUpload.Placeholder();
             tex = _placeholder;
         }
         else
         {
             tex = TextureUpload.Upload(raster);
+            _uploadedSinceCollect = true;
         }
         _textures[key] = tex;
         return tex;

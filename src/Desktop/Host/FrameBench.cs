@@ -41,6 +41,7 @@ public static class FrameBench
         var renderer = new SceneRenderer(textures, new TextPainter(fonts));
         world.Start("BenchScene");
         world.Step();
+        textures.Finish();
 
         // What the bare loop draws: exactly the textures and rectangles our renderer draws.
         renderer.List.Build(world);

@@ -150,6 +150,7 @@ public sealed class WindowHost
             window.EndPicture();
             window.Present();
             sounds.Update();
+            textures.UploadReady();
 
             if (firstFrame)
             {
