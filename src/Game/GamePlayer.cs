@@ -34,20 +34,23 @@ public static class GamePlayer
         yield return "SelectionScene";
     }
 
+    /// <summary>The first play scene that has no walkthrough yet, or null when every one has.</summary>
+    public static string MissingWalkthrough() => Levels.SelectMany(l => l).FirstOrDefault(s => SceneList.Walkthrough(s) == null);
+
     public static void WholeGame(Walkthrough w)
     {
-        AnswerHome(w);
+        ShellPlayer.AnswerHome(w);
         for (int k = 1; k <= Levels.Length; k++)
         {
             var scenes = Levels[k - 1];
             string first = scenes[0];
-            PickLevel(w, k);
+            ShellPlayer.PickLevel(w, k);
             w.WaitUntil("the loading screen has passed", world => world.Scenes.ActiveSceneName == first, 8);
             for (int i = 0; i < scenes.Length; i++)
             {
                 string scene = scenes[i];
                 var play = SceneList.Walkthrough(scene);
-                if (play != null) play(w);
+                play(w);
                 if (scene == "Scene10") break; // its replay button leads to the selection screen itself
                 string next = i + 1 < scenes.Length ? scenes[i + 1] : "SelectionScene";
                 w.WaitUntil("the next button is in", world => NextButtonIn(world), 15);
@@ -56,44 +59,6 @@ public static class GamePlayer
             }
         }
         w.WaitUntil("back on the selection screen", world => world.Scenes.ActiveSceneName == "SelectionScene", 6);
-    }
-
-    /// <summary>Home screen: confirm the privacy notice, answer the consent question, press play.</summary>
-    public static void AnswerHome(Walkthrough w)
-    {
-        w.WaitUntil("the home screen", world => world.Scenes.ActiveSceneName == "HomeScene", 5);
-        w.Wait(0.3f);
-        w.If("the privacy notice is up", world => world.Find("privacynotice") != null, x => x.Click("privacy_okbtn").Wait(0.3f));
-        w.If("the consent question is up", world => world.Find("consentpanel") != null, x => x.Click("consent_yesbtn").Wait(0.3f));
-        w.Click("plybtn");
-        w.WaitUntil("the selection screen", world => world.Scenes.ActiveSceneName == "SelectionScene", 5);
-    }
-
-    /// <summary>Selection screen: page to level <paramref name="k"/> (1 to 5) with the arrows and pick it.</summary>
-    public static void PickLevel(Walkthrough w, int level)
-    {
-        int k = level;
-        w.WaitUntil("the selection screen", world => world.Scenes.ActiveSceneName == "SelectionScene", 8);
-        w.Wait(0.6f);
-        w.RepeatUntil($"page {k} is in view", world => InView(world) == k, 6, (x, world) =>
-        {
-            int now = InView(world);
-            x.Click(now > k ? "leftbtn" : "rightbtn").Wait(0.6f);
-        });
-        w.WaitUntil($"level {k} is open", world => world.Find("lvlbtn" + k)?.GetComponent<UiButton>()?.Enabled == true, 2);
-        w.Click("lvlbtn" + k);
-        w.WaitUntil("the loading screen", world => world.Scenes.ActiveSceneName == "LoadingScene", 5);
-    }
-
-    /// <summary>The level page whose local x is 0, 1 to 5 (0 when none is).</summary>
-    private static int InView(World world)
-    {
-        for (int k = 1; k <= 5; k++)
-        {
-            var page = world.Find("page" + k);
-            if (page != null && MathF.Abs(page.Transform.LocalPosition.X) < 1f) return k;
-        }
-        return 0;
     }
 
     private static bool NextButtonIn(World world)

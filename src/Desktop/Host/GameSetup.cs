@@ -34,6 +34,12 @@ public static class GameSetup
         string scene = options.Scene;
         if (scene == null)
         {
+            var missing = GamePlayer.MissingWalkthrough();
+            if (missing != null)
+            {
+                reason = $"scene {missing} has no walkthrough";
+                return null;
+            }
             var whole = new Walkthrough();
             GamePlayer.WholeGame(whole);
             return whole;

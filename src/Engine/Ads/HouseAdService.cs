@@ -121,7 +121,9 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
             Card = AdCard.None;
             var done = _rewardSuccess;
             _rewardSuccess = null;
-            done?.Invoke();
+            // the callback is a script's method: a fault in it is logged like any script fault
+            try { done?.Invoke(); }
+            catch (Exception e) { _log($"script fault in {world.Scenes.ActiveSceneName}/rewarded advert callback: {e.GetType().Name}: {e.Message}"); world.Log.Faults++; }
         }
     }
 

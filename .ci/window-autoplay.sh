@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# The whole game in the real window: under Xvfb, a fresh install is played by the automatic player
+# from the home screen to the closing scene, with a screenshot at each scene's start and end.
+# Fails on a crash, a non-zero exit, or a blank (one-colour) or unreadable screenshot.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
+exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+set +e
+timeout 900 xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet "$exe" --autoplay --max-seconds 600 --data-dir "$work/data" --screenshot-dir "$work/shots" \
+  > "$work/out.log" 2>&1
+rc=$?
+set -e
+tail -n 5 "$work/out.log"
+if [ $rc -ne 0 ]; then
+  echo "window-autoplay: FAILED: the game exited with code $rc"
+  grep -E "script fault|failed" "$work/out.log" | head -n 20 || true
+  exit 1
+fi
+if grep -q "script fault" "$work/out.log"; then
+  echo "window-autoplay: FAILED: script faults in the log"
+  grep "script fault" "$work/out.log" | head -n 20
+  exit 1
+fi
+mapfile -t pngs < <(find "$work/shots" -name '*.png' 2>/dev/null | sort)
+echo "window-autoplay: ${#pngs[@]} screenshots"
+if [ ${#pngs[@]} -lt 40 ]; then
+  echo "window-autoplay: FAILED: expected a start and an end screenshot for every scene of the game"
+  exit 1
+fi
+python3 .ci/png_check.py "${pngs[@]}" | tail -n 3
+python3 .ci/png_check.py "${pngs[@]}" >/dev/null || { echo "window-autoplay: FAILED: blank or unreadable screenshot"; exit 1; }
+grep -q '"level": 5' "$work/data/prefs.json" || { echo "window-autoplay: FAILED: level 5 not stored"; cat "$work/data/prefs.json"; exit 1; }
+echo "window-autoplay: ok"
