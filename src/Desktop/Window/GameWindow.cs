@@ -29,7 +29,7 @@ public sealed class GameWindow : IDisposable
     public event Action Resized;
 
     /// <summary>Opens the window. Call only after <see cref="DisplayCheck.HasDisplay"/> said yes.</summary>
-    public GameWindow(Action<string> log, bool vsync = true)
+    public GameWindow(bool vsync = true)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -41,7 +41,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // vsync does nothing under some servers (Xvfb reads 0 Hz): cap the frame rate anyway.
         if (vsync) Raylib.SetTargetFPS(60);
-        WindowIcon.Apply(log);
         Refit(force: true);
     }
 
