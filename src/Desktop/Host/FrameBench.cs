@@ -35,7 +35,7 @@ public static class FrameBench
         }
         world.Scenes.Registry.Register("BenchScene", b => Build(b, art));
 
-        using var window = new GameWindow(log, vsync: false);
+        using var window = new GameWindow(vsync: false);
         using var textures = new TextureStore(log);
         using var fonts = new FontBank(null, log);
         var renderer = new SceneRenderer(textures, new TextPainter(fonts));

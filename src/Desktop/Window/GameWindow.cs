@@ -29,7 +29,7 @@ public sealed class GameWindow : IDisposable
     public event Action Resized;
 
     /// <summary>Opens the window. Call only after <see cref="DisplayCheck.HasDisplay"/> said yes.</summary>
-    public GameWindow(Action<string> log, bool vsync = true)
+    public GameWindow(bool vsync = true)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -41,7 +41,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // vsync does nothing under some servers (Xvfb reads 0 Hz): cap the frame rate anyway.
         if (vsync) Raylib.SetTargetFPS(60);
-        WindowIcon.Apply(log);
         Refit(force: true);
     }
 
@@ -73,6 +72,8 @@ public sealed class GameWindow : IDisposable
 
     private void Refit(bool force)
     {
+        // A minimised window reports a tiny size: keep the picture (and its textures) as they are.
+        if (!force && (Raylib.IsWindowMinimized() || Raylib.GetScreenWidth() < 2 || Raylib.GetScreenHeight() < 2)) return;
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int w = Math.Max(1, (int)MathF.Round(box.PictureWidth));
         int h = Math.Max(1, (int)MathF.Round(box.PictureHeight));

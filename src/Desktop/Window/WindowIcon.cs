@@ -6,10 +6,13 @@ namespace LittleKitchen.Desktop.Window;
 /// <summary>Sets the window icon from our own icon.svg, rasterised at start.</summary>
 public static class WindowIcon
 {
-    public static unsafe void Apply(Action<string> log)
+    /// <summary>Rasterises the icon (any thread: it touches no window state).</summary>
+    public static RasterImage Rasterize() =>
+        SvgRasterizer.Rasterize(Path.Combine(AppContext.BaseDirectory, "icon.svg"), 0.25f); // 256-unit art -> 64 px
+
+    /// <summary>Gives the open window the icon (main thread).</summary>
+    public static unsafe void Apply(RasterImage raster, Action<string> log)
     {
-        string file = Path.Combine(AppContext.BaseDirectory, "icon.svg");
-        var raster = SvgRasterizer.Rasterize(file, 0.25f); // 256-unit art -> 64 px
         if (raster == null)
         {
             log?.Invoke("window: icon.svg missing, keeping the default icon");

@@ -1,0 +1,112 @@
+using LittleKitchen.Desktop.Ads;
+using LittleKitchen.Desktop.Art;
+using LittleKitchen.Desktop.Text;
+using LittleKitchen.Desktop.Window;
+using LittleKitchen.Engine;
+using LittleKitchen.Engine.Autoplay;
+using Raylib_cs;
+
+namespace LittleKitchen.Desktop.Render;
+
+/// <summary>
+/// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
+/// large resize), the host's own art, the font, and the painters. Draws the world, the house
+/// adverts over it and, during autoplay, the pointer hand.
+/// </summary>
+public sealed class FramePainter : IDisposable
+{
+    private static readonly Raylib_cs.Color Backdrop = new(255, 244, 224, 255);
+
+    private readonly GameWindow _window;
+    private readonly Action<string> _log;
+    private readonly TextureStore _textures;
+    private readonly TextureStore _hostArt;
+    private readonly FontBank _fonts;
+    private readonly SceneRenderer _renderer;
+    private readonly AdPainter _ads;
+    private readonly SceneWarmup _warmup = new();
+    private int _bucket;
+    private bool _warmPending;
+
+    public FramePainter(GameWindow window, string fontFile, Action<string> log)
+    {
+        _window = window;
+        _log = log;
+        _textures = new TextureStore(log);
+        _hostArt = new TextureStore(log, Path.Combine(AppContext.BaseDirectory, "hostart"), reportMissingFiles: true);
+        _fonts = new FontBank(fontFile, log);
+        var text = new TextPainter(_fonts);
+        _renderer = new SceneRenderer(_textures, text);
+        _ads = new AdPainter(text);
+        _bucket = Density.Bucket(window.PictureScale);
+        _fonts.EnsureFor(window.PictureScale, log);
+    }
+
+    /// <summary>A scene is about to be built (the first one, or after <paramref name="ending"/> ends).</summary>
+    public void SceneBuilding(string ending)
+    {
+        if (ending != null) _warmup.Remember(ending, _textures.TakeUsed(), _window.PictureScale);
+        _warmup.BeforeBuild();
+    }
+
+    /// <summary>A scene was built: its textures are warmed before the next draw.</summary>
+    public void SceneStarted() => _warmPending = true;
+
+    /// <summary>The window changed size: a new font size, and crisp textures after a large change.</summary>
+    public void Resized(World world)
+    {
+        _fonts.EnsureFor(_window.PictureScale, _log);
+        int now = Density.Bucket(_window.PictureScale);
+        if (now == _bucket) return;
+        _bucket = now;
+        _textures.Clear();
+        _hostArt.Clear();
+        _textures.Prepare(_warmup.Wanted(world, world.Scenes.ActiveSceneName, _window.PictureScale));
+    }
+
+    /// <summary>Draws one frame of <paramref name="world"/> into the window.</summary>
+    public void Draw(World world, AutoPlayer player)
+    {
+        if (_warmPending)
+        {
+            _warmPending = false;
+            var wanted = _warmup.Wanted(world, world.Scenes.ActiveSceneName, _window.PictureScale);
+            _textures.KeepOnly(wanted);
+            _textures.Prepare(wanted);
+        }
+        float scale = _window.PictureScale;
+        _window.BeginPicture(Backdrop);
+        _renderer.Draw(world, scale);
+        DrawAds(world, scale);
+        if (player != null)
+            PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
+                Canvas.FromScreen(player.Pointer), player.PointerDown);
+        _window.EndPicture();
+        _window.Present();
+        // Sprites of the scene that are not on screen yet arrive over the next frames.
+        _textures.UploadReady();
+    }
+
+    private void DrawAds(World world, float scale)
+    {
+        if (world.Ads is not HouseAdService house) return;
+        if (!house.BannerVisible && house.Card == AdCard.None) return;
+        var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
+        if (house.BannerVisible) _ads.Banner(picture);
+        if (house.Card == AdCard.Interstitial)
+        {
+            var c = HouseAdService.CloseRect;
+            var close = house.CloseButtonShown ? new Rectangle(c.Center.X, c.Center.Y, c.Width, c.Height) : default;
+            _ads.Interstitial(picture, close, house.ClosePressed);
+        }
+        else if (house.Card == AdCard.Rewarded)
+            _ads.Rewarded(picture, house.CardAge / HouseAdService.RewardedLength);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _hostArt.Dispose();
+        _fonts.Dispose();
+    }
+}
