@@ -33,7 +33,11 @@ if [ ${#pngs[@]} -lt 40 ]; then
   echo "window-autoplay: FAILED: expected a start and an end screenshot for every scene of the game"
   exit 1
 fi
-python3 .ci/png_check.py "${pngs[@]}" | tail -n 3
-python3 .ci/png_check.py "${pngs[@]}" >/dev/null || { echo "window-autoplay: FAILED: blank or unreadable screenshot"; exit 1; }
+if ! python3 .ci/png_check.py "${pngs[@]}" > "$work/png.log"; then
+  grep -v ': ok' "$work/png.log"
+  echo "window-autoplay: FAILED: blank or unreadable screenshot"
+  exit 1
+fi
+tail -n 2 "$work/png.log"
 grep -q '"level": 5' "$work/data/prefs.json" || { echo "window-autoplay: FAILED: level 5 not stored"; cat "$work/data/prefs.json"; exit 1; }
 echo "window-autoplay: ok"

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Window smoke test: runs the real game window under Xvfb on the home scene for a few seconds of
-# game time, with screenshots, and fails on a crash, a non-zero exit or a blank (one-colour) PNG.
+# Window smoke test: runs the host's unit tests, then the real game window under Xvfb on the home
+# scene for a few seconds of game time, with screenshots, and fails on a crash, a non-zero exit or
+# a blank (one-colour) PNG.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -22,6 +23,9 @@ if [ ! -e /proc/asound/cards ] || ! grep -q '[0-9]' /proc/asound/cards 2>/dev/nu
     echo "window-smoke: no sound card, using a null ALSA device (~/.asoundrc)"
   fi
 fi
+
+# The host's own unit tests (pure logic, no window) are not part of the solution's test run.
+dotnet test src/Desktop/Tests/LittleKitchen.Desktop.Tests.csproj -c Release -v q -nologo
 
 dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
 exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll

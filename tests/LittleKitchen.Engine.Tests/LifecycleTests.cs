@@ -25,6 +25,28 @@ public class LifecycleTests
         Assert.Equal("late disable", h.Lines[^1]);
     }
 
+    private sealed class StartThenEnter : Script
+    {
+        protected override void OnStart() => Log("start");
+        protected override void OnTriggerEnter(BoxCollider other) => Log("enter " + other.Object.Name);
+    }
+
+    [Fact]
+    public void A_script_switched_on_over_a_trigger_starts_before_its_first_trigger_event()
+    {
+        SceneObject late = null;
+        var h = GameHarness.ForScene(b =>
+        {
+            b.Object("place").Box(2, 2, trigger: true);
+            late = b.Object("late").Box(1, 1).Inactive();
+            late.Add<StartThenEnter>();
+        });
+        h.Step();
+        late.SetActive(true);
+        h.Step();
+        Assert.Equal(new[] { "start", "enter place" }, h.Lines);
+    }
+
     private sealed class Sequencer : Script
     {
         public int steps, calls;

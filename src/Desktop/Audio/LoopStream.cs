@@ -12,6 +12,9 @@ public sealed class LoopStream : IDisposable
     private readonly System.Runtime.InteropServices.GCHandle _pin;
     private Music _music;
 
+    // raylib picks the decoder by this NUL-terminated file extension.
+    private static readonly sbyte[] WavType = { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+
     public bool Playing { get; private set; }
 
     private LoopStream(byte[] wav, System.Runtime.InteropServices.GCHandle pin, Music music)
@@ -27,7 +30,8 @@ public sealed class LoopStream : IDisposable
         byte[] wav = Pcm.ToWav(samples, sampleRate, channels);
         var pin = System.Runtime.InteropServices.GCHandle.Alloc(wav, System.Runtime.InteropServices.GCHandleType.Pinned);
         Music music;
-        fixed (sbyte* ext = ".wav"u8.ToArray().Select(b => (sbyte)b).Append((sbyte)0).ToArray())
+        // Pinned for the stream's whole life: raylib decodes from this memory while it plays.
+        fixed (sbyte* ext = WavType)
             music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)pin.AddrOfPinnedObject(), wav.Length);
         if (!Raylib.IsMusicValid(music))
         {

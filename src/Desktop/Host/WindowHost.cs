@@ -102,7 +102,7 @@ public sealed class WindowHost
             if (window.ShouldClose) { _quit = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox), Raylib.IsMouseButtonPressed(MouseButton.Left));
+            _pointer.Sample(PointerReader.Read(window.Letterbox));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.

@@ -3,26 +3,26 @@ using Raylib_cs;
 namespace LittleKitchen.Desktop.Input;
 
 /// <summary>
-/// Escape as the device's back key, fed to each step. A tap shorter than a step still counts
-/// as one held step, so its press and release both reach the game.
+/// Escape as the device's back key, fed to each step. A press seen on a drawn frame always
+/// reaches at least one step, so its press and release both reach the game.
 /// </summary>
 public sealed class BackKeyFeed
 {
-    private bool _held, _pendingTap;
+    private bool _held, _downSinceStep;
 
-    public void Sample()
+    public void Sample() => Sample(Raylib.IsKeyDown(KeyboardKey.Escape));
+
+    /// <summary>Takes one drawn frame's reading of the key.</summary>
+    public void Sample(bool held)
     {
-        _held = Raylib.IsKeyDown(KeyboardKey.Escape);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_held) _pendingTap = true;
+        _held = held;
+        if (held) _downSinceStep = true;
     }
 
     public bool NextStepHeld()
     {
-        if (_pendingTap)
-        {
-            _pendingTap = false;
-            return true;
-        }
-        return _held;
+        bool held = _held || _downSinceStep;
+        _downSinceStep = false;
+        return held;
     }
 }

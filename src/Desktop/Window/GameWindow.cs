@@ -72,6 +72,8 @@ public sealed class GameWindow : IDisposable
 
     private void Refit(bool force)
     {
+        // A minimised window reports a tiny size: keep the picture (and its textures) as they are.
+        if (!force && (Raylib.IsWindowMinimized() || Raylib.GetScreenWidth() < 2 || Raylib.GetScreenHeight() < 2)) return;
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int w = Math.Max(1, (int)MathF.Round(box.PictureWidth));
         int h = Math.Max(1, (int)MathF.Round(box.PictureHeight));

@@ -341,8 +341,12 @@ public sealed class World
         Scenes.FramesInScene++;
         Input.BeginFrame();
         if (Ads is IFrameTick tick) tick.Tick(this);
+        // start hooks run before anything of the frame can reach the script (a trigger, a press),
+        // and again for scripts switched on by this frame's events, before their first frame hook
+        RunStarts();
         Physics.Step();
         Pointer.Step();
+        RunStarts();
         RunScripts();
         Scheduler.Run();
         float dt = Time.DeltaTime;
@@ -362,20 +366,22 @@ public sealed class World
         if (Scenes.TakePending(out var next)) SwitchTo(next);
     }
 
+    private void RunStarts()
+    {
+        if (!_maybeUnstarted) return;
+        _maybeUnstarted = false;
+        for (int i = 0; i < _scripts.Count; i++)
+        {
+            var s = _scripts[i];
+            if (s.Started || !s.Loaded) continue;
+            if (!s.IsActiveAndEnabled) { _maybeUnstarted = true; continue; }
+            s.Started = true;
+            try { s.RunStart(); } catch (Exception e) { Fault(s, "OnStart", e); }
+        }
+    }
+
     private void RunScripts()
     {
-        if (_maybeUnstarted)
-        {
-            _maybeUnstarted = false;
-            for (int i = 0; i < _scripts.Count; i++)
-            {
-                var s = _scripts[i];
-                if (s.Started || !s.Loaded) continue;
-                if (!s.IsActiveAndEnabled) { _maybeUnstarted = true; continue; }
-                s.Started = true;
-                try { s.RunStart(); } catch (Exception e) { Fault(s, "OnStart", e); }
-            }
-        }
         for (int i = 0; i < _scripts.Count; i++)
         {
             var s = _scripts[i];

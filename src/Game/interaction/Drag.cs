@@ -10,7 +10,7 @@ namespace LittleKitchen.Game;
 /// where it was picked up. Drops are decided by the targets while the object is still held: a
 /// target that keeps the object removes this script, so the release below never runs for it.
 /// </summary>
-public class Drag : Script
+public sealed class Drag : Script
 {
     /// <summary>Name of the object that tilts while held.</summary>
     const string TiltedName = "bitter";

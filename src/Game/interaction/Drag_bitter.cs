@@ -9,7 +9,7 @@ namespace LittleKitchen.Game;
 /// <see cref="anime_objname"/> while held and stays where it is let go; any other object with this
 /// script is carried freely and jumps back to where it was picked up.
 /// </summary>
-public class Drag_bitter : Script
+public sealed class Drag_bitter : Script
 {
     /// <summary>Name of the object that tilts while held.</summary>
     const string TiltedName = "bitter";

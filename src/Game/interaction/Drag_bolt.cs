@@ -9,7 +9,7 @@ namespace LittleKitchen.Game;
 /// <see cref="bar_flag"/> off, turning counter-clockwise (the angle growing) fills the bar; with it
 /// on, turning clockwise does.
 /// </summary>
-public class Drag_bolt : Script
+public sealed class Drag_bolt : Script
 {
     /// <summary>Turn per frame below which the tool counts as held still, in degrees.</summary>
     const float StillThreshold = 0.1f;

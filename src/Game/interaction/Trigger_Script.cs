@@ -12,7 +12,7 @@ namespace LittleKitchen.Game;
 /// <see cref="inc_count"/>, and after waits of <see cref="wait_num"/> seconds a follow-up object is
 /// brought in. Anything else that enters changes nothing.
 /// </summary>
-public class Trigger_Script : Script
+public sealed class Trigger_Script : Script
 {
     /// <summary>The scene in which a random sound follows only every fourth follow-up object.</summary>
     const string EveryFourthScene = "Scene5";

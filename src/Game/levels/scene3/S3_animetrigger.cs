@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// animation of "thingObj" plays, <see cref="obj"/> settles to a fixed local height and the next
 /// objects become usable.
 /// </summary>
-public class S3_animetrigger : Script
+public sealed class S3_animetrigger : Script
 {
     /// <summary>The name this piece's own object must have.</summary>
     public string parent_name;

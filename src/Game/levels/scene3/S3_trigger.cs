@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// A piece of the sandwich. When the piece meets its place it snaps there, stops being
 /// draggable, becomes a child of the place, sparkles and pops, and makes the next pieces usable.
 /// </summary>
-public class S3_trigger : Script
+public sealed class S3_trigger : Script
 {
     /// <summary>The name this piece's own object must have.</summary>
     public string parent_name;

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The salt and pepper steps, called by the shakers' animation events. The first pepper step
 /// wakes the chick buttons; the second finishes the scene.
 /// </summary>
-public class Scene4 : Script
+public sealed class Scene4 : Script
 {
     /// <summary>
     /// 0 salt (collider off), 1 salt animator (off), 2 pepper (usable after the salt, then off),

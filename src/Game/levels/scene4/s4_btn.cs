@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// A chick button: the tap turns the chick round and clears its sneeze cloud. The taps of all
 /// chicks are counted together; the fourth makes the next object usable.
 /// </summary>
-public class s4_btn : Script
+public sealed class s4_btn : Script
 {
     /// <summary>The tapped button's object; its button is switched off at the tap.</summary>
     [Required] public SceneObject btn;

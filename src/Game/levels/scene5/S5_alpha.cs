@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// step by step as a second sprite fades in; faded out, it is destroyed and the second sprite's
 /// object becomes usable. It also watches the drop counter for the end of the scene.
 /// </summary>
-public class S5_alpha : Script
+public sealed class S5_alpha : Script
 {
     /// <summary>The name this object must have.</summary>
     public string parent_name;

@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// reliably notices the fourth packed item: the fading objects that watch the same counter are
 /// gone long before then.
 /// </summary>
-public class Scene5 : Script
+public sealed class Scene5 : Script
 {
     protected override void OnStart()
     {

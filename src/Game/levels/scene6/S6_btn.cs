@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The stove knob. Each tap toggles the stove: on plays the on animation, the flame and the
 /// sizzle; off plays the off animation, stops them and opens the lifting step.
 /// </summary>
-public class S6_btn : Script
+public sealed class S6_btn : Script
 {
     /// <summary>The knob's button object; its button is switched off at every tap.</summary>
     [Required] public SceneObject btn;

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// A fish finger in the pan, waiting for the spatula. Each accepted lift clears the pan's look,
 /// shows the next fried finger on the plate and counts; the fourth finishes the level.
 /// </summary>
-public class S6_trigger : Script
+public sealed class S6_trigger : Script
 {
     /// <summary>The name this target's own object must have.</summary>
     public string parent_name;

@@ -4,7 +4,7 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Game;
 
 /// <summary>The oil and fried steps of the frying scene, called by the stove's animation events.</summary>
-public class Scene6 : Script
+public sealed class Scene6 : Script
 {
     /// <summary>
     /// 0 the food (slid into the pan), 1 the oil bottle (slid back to the shelf), 2 the knob's

@@ -54,14 +54,15 @@ public class Scene7 : Script
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
         MainCamera.Aspect = 1.5f;
 
+        // The line shows what the scene found, before the counters are cleared.
+        Log("value=" + value);
+
         // Counters shared across the run start over here, so that the scene can be finished when
         // it is entered again or after another scene left the drop counter raised.
         value = 0;
         S7_bolt.count = 0;
         S7_board.count = 0;
         Trigger_Script.countval = 0;
-
-        Log("value=" + value);
     }
 
     protected override void OnFrame()

@@ -144,7 +144,8 @@ public class Scene7ScriptTests
         h.Start("Scene7");
         h.Step();
 
-        Assert.Equal("value=0", h.Lines.First(l => l.StartsWith("value=")));
+        // The start line still reports what the scene found; only then are the counters cleared.
+        Assert.Equal("value=1", h.Lines.Single(l => l.StartsWith("value=")));
         Assert.Equal(0, LittleKitchen.Game.Scene7.value);
         Assert.Equal(0, S7_bolt.count);
         Assert.Equal(0, S7_board.count);

@@ -62,7 +62,8 @@ public class S9DoorTests
     }
 
     // Start text, the frame that first shows "0" (0: the start text already is "0"), the frame on
-    // which the countdown ends. The end is seen by the first frame that finds "0" on the label.
+    // which the countdown ends. The end is seen by the first frame that finds "0" on the label, so a
+    // label that starts at "0" ends on the very first frame of the countdown.
     [Theory]
     [InlineData("5", 80, 81)]
     [InlineData("1", 1, 2)]
@@ -101,6 +102,28 @@ public class S9DoorTests
         f.H.Step(30);
         Assert.True(f.Cold.ActiveSelf);
         Assert.Equal("0", f.Text);
+    }
+
+    // Closed through its button, the door counts down in the frame of the press itself: the label is
+    // read before it is written, so a label that already reads "0" ends the countdown in that frame,
+    // while "1" first shows "0" there and ends one frame later.
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1", 1)]
+    public void A_closing_press_runs_the_first_countdown_frame_at_once(string start, int framesAfterPress)
+    {
+        var f = new Fixture(start);
+        f.H.Click("open");
+        f.Close.GetComponent<UiButton>().Enabled = true; // a drop target opens the next press in the scene
+        f.H.Click("close");
+
+        Assert.Equal("0", f.Text);
+        Assert.Equal(framesAfterPress > 0, S9_door.time_flag);
+        Assert.Equal(framesAfterPress == 0, f.Warm.ActiveSelf);
+        f.H.Step(framesAfterPress);
+        Assert.False(S9_door.time_flag);
+        Assert.True(f.Warm.ActiveSelf);
+        Assert.False(f.Hum.GetComponent<AudioSource>().IsPlaying);
     }
 
     [Fact]

@@ -1,0 +1,26 @@
+using LittleKitchen.Game;
+
+namespace LittleKitchen.Game.Tests;
+
+/// <summary>
+/// The play scripts are complete as they stand: none can be subclassed to replace a hook, so
+/// what the scene content gets is always the behaviour written in the script itself.
+/// </summary>
+public class ScriptShapeTests
+{
+    public static TheoryData<Type> PlayScripts => new()
+    {
+        typeof(Drag), typeof(Drag_bitter), typeof(Drag_bolt), typeof(Trigger_Script),
+        typeof(S3_trigger), typeof(S3_animetrigger),
+        typeof(Game.Scene4), typeof(s4_btn),
+        typeof(Game.Scene5), typeof(S5_alpha),
+        typeof(Game.Scene6), typeof(S6_btn), typeof(S6_trigger),
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayScripts))]
+    public void Script_offers_no_hook_a_subclass_could_override(Type script)
+    {
+        Assert.True(script.IsSealed, $"{script.Name} can be subclassed and its hooks overridden");
+    }
+}
