@@ -58,8 +58,10 @@ public static class Scene10Layout
         hop.Enabled = false;
         left.Inactive();
 
-        var dome = b.Ui("s10_dome", canvas).At(0, -40).Sprite("scene10/dome.svg")
-            .Button(game, nameof(Scene10.btn_click), w: 230, h: 180);
+        // The cover stands on the same line as the side plates, so the cupcake it turns into
+        // stands level with theirs; its art leaves an empty strip at the bottom to make up for it.
+        var dome = b.Ui("s10_dome", canvas).At(0, -60).Sprite("scene10/dome.svg")
+            .Button(game, nameof(Scene10.btn_click), w: 230, h: 200);
         // An empty state, so replay has an animator to stop; a track here would undo the reveal.
         var domeAnim = dome.Add<Animator>();
         domeAnim.AddState("idle", 1f);
