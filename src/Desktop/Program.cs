@@ -61,21 +61,30 @@ public static class Program
             return ExitCodes.Failed;
         }
 
-        if (options.Headless)
+        try
         {
-            if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
-            return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+            if (options.Headless)
+            {
+                if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+            }
+            host = new WindowHost(world, new WindowRunSettings
+            {
+                StartScene = scene,
+                Walkthrough = walkthrough,
+                MaxSeconds = options.MaxSeconds,
+                ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
+                DataDir = dataDir,
+                BenchFirstFrame = options.BenchFirstFrame,
+            }, log);
+            return host.Run();
         }
-
-        host = new WindowHost(world, new WindowRunSettings
+        catch (Exception e)
         {
-            StartScene = scene,
-            Walkthrough = walkthrough,
-            MaxSeconds = options.MaxSeconds,
-            ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
-            DataDir = dataDir,
-            BenchFirstFrame = options.BenchFirstFrame,
-        }, log);
-        return host.Run();
+            // Script faults are caught by the engine; this is the host itself failing.
+            log($"little-kitchen failed: scene {world.Scenes.ActiveSceneName}, at {world.Time.Now:0.00} s of game time: "
+                + $"{e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failed;
+        }
     }
 }

@@ -16,7 +16,7 @@ namespace LittleKitchen.Desktop.Host;
 /// </summary>
 public static class FrameBench
 {
-    private const int Sprites = 300, Warmup = 60, FramesPerRound = 300, Rounds = 3;
+    private const int Sprites = 300, Warmup = 60, FramesPerRound = 200, Rounds = 5;
 
     public static int Run()
     {
@@ -52,9 +52,10 @@ public static class FrameBench
                 new Vector2(item.Size.X / 2, item.Size.Y / 2), item.Rotation, Colors.ToRaylib(item.Color));
         }).ToArray();
 
+        // Both loops draw the same still frame: the renderer's cost is building the draw list
+        // from the world and turning it into raylib calls, every frame.
         void Ours()
         {
-            world.Step();
             window.BeginPicture(Raylib_cs.Color.White);
             renderer.Draw(world, window.PictureScale);
             window.EndPicture();
