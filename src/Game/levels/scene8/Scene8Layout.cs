@@ -111,7 +111,8 @@ public static class Scene8Layout
             t.pos_nxtobj = new Vector2(366, -250);
             t.obj = next;
             t.sprite = stack.GetComponent<SpriteRenderer>();
-            t.listofdestroy_hury.AddRange(new[] { pan, handPan, glow });
+            // The steam goes with the pan, so no puff is left rising from the empty burner.
+            t.listofdestroy_hury.AddRange(new[] { pan, handPan, glow, steam });
             t.listofDragDestroy.Add(panDrag);
             t.particle = plate.GetComponent<ParticleEffect>();
             t.audioSource = plate.GetComponent<AudioSource>();
