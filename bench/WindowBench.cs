@@ -54,6 +54,25 @@ public static class WindowBench
         }
         else lines.Add($"frame time, 300 sprites, renderer / bare raylib: not measured ({Last(fout)})");
 
+        var (sok, sout) = RunGame(exe, "--bench-switch");
+        var switches = new List<(string Scene, double Ms)>();
+        foreach (var line in sout.Split('\n'))
+        {
+            var t = line.Trim();
+            if (!t.StartsWith("scene-switch-ms ", StringComparison.Ordinal)) continue;
+            int colon = t.IndexOf(':');
+            if (colon > 0 && double.TryParse(t[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+                switches.Add((t[16..colon], ms));
+        }
+        if (sok && switches.Count > 0)
+        {
+            var worst = switches.MaxBy(x => x.Ms);
+            lines.Add(Line($"scene switch in the window, worst play scene ({worst.Scene})", worst.Ms, "ms", "50 ms", worst.Ms <= 50));
+            notes.Add("  scene switch: load request to the first presented frame of the new scene, in one window: "
+                      + string.Join(", ", switches.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Scene} {x.Ms:0}"))) + " ms");
+        }
+        else lines.Add($"scene switch in the window: not measured ({Last(sout)})");
+
         lines.AddRange(notes);
         return lines;
     }

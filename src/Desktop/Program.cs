@@ -76,6 +76,7 @@ public static class Program
                 ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
+                BenchSwitch = options.BenchSwitch,
             }, log);
             return host.Run();
         }

@@ -26,4 +26,7 @@ public sealed class Options
 
     /// <summary>Bench mode: time our renderer against a bare raylib loop on the same sprites.</summary>
     public bool BenchFrames { get; set; }
+
+    /// <summary>Times each play scene's switch in the window (load request to first presented frame), then stops.</summary>
+    public bool BenchSwitch { get; set; }
 }

@@ -45,6 +45,7 @@ public static class OptionsParser
                 case "--help": case "-h": o.Help = true; break;
                 case "--bench-first-frame": o.BenchFirstFrame = true; break;
                 case "--bench-frames": o.BenchFrames = true; break;
+                case "--bench-switch": o.BenchSwitch = true; break;
                 default:
                     error = $"unknown option '{a}' (see --help)";
                     return null;

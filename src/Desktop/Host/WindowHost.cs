@@ -20,6 +20,8 @@ public sealed class WindowRunSettings
     public string DataDir { get; init; }
     /// <summary>Print the milliseconds from process start to the first presented frame, then stop.</summary>
     public bool BenchFirstFrame { get; init; }
+    /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
+    public bool BenchSwitch { get; init; }
 }
 
 /// <summary>
@@ -67,6 +69,7 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
+            if (_settings.BenchSwitch) return SwitchBench(painter, audio);
             return Loop(window, painter, audio);
         }
         finally
@@ -122,6 +125,29 @@ public sealed class WindowHost
         }
         Save(window, _shots.Finish());
         return limits.ExitCode ?? ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// For every play scene: settle on the selection screen, ask for the scene, then time one
+    /// frame's step plus the draw and present that show the new scene for the first time.
+    /// </summary>
+    private int SwitchBench(FramePainter painter, AudioOutput audio)
+    {
+        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); painter.Draw(_world, null); audio.Update(); } }
+        Frames(30);
+        foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
+        {
+            _world.Scenes.Load(scene);
+            var sw = Stopwatch.StartNew();
+            _world.Step();
+            painter.Draw(_world, null);
+            double ms = sw.Elapsed.TotalMilliseconds;
+            Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
+            Frames(30);
+            _world.Scenes.Load("SelectionScene");
+            Frames(30);
+        }
+        return ExitCodes.Ok;
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
