@@ -63,12 +63,14 @@ public static class GameBench
         }
         lines.Add(HeadlessBench.Line($"scene switch, headless build (slowest: {slowest})", worstSwitch, "ms", "<= 50", worstSwitch <= 50));
 
-        // memory at the busiest scene and after 100 loads
+        // memory and live counts at the busiest scene, then again after 100 more scene loads
         {
             var w = NewWorld();
             w.Start(busiest);
             for (int i = 0; i < 300; i++) w.Step();
+            GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
             long atBusiest = Rss();
+            var first = Counts(w);
             for (int load = 0; load < 100; load++)
             {
                 w.Scenes.Load(SceneList.Names[load % SceneList.Names.Length]);
@@ -78,9 +80,11 @@ public static class GameBench
             for (int i = 0; i < 300; i++) w.Step();
             GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
             long after = Rss();
+            var again = Counts(w);
             lines.Add(HeadlessBench.Line($"resident memory at {busiest}", atBusiest / 1048576.0, "MB", "<= 200", atBusiest <= 200L << 20));
             lines.Add(HeadlessBench.Line("resident memory after 100 scene loads", after / 1048576.0, "MB", "<= 200, flat", after <= 200L << 20 && after < atBusiest * 1.25));
-            lines.Add($"soak: after 100 loads {w.Objects.Count} objects, {w.Tweens.Count} tweens, {w.Scheduler.SequenceCount} sequences, {w.Scheduler.DelayedCallCount} delayed calls");
+            lines.Add(HeadlessBench.Line($"soak: objects/tweens/sequences/calls at {busiest}, first visit {first} and after 100 loads {again}",
+                again == first ? 0 : 1, "differences", "0 (flat)", again == first));
         }
 
         // allocation per simulated frame in a steady scene
@@ -116,6 +120,8 @@ public static class GameBench
         }
         return lines;
     }
+
+    private static string Counts(World w) => $"{w.Objects.Count}/{w.Tweens.Count}/{w.Scheduler.SequenceCount}/{w.Scheduler.DelayedCallCount}";
 
     private static Walkthrough Build(Action<Walkthrough> play) { var w = new Walkthrough(); play(w); return w; }
 
