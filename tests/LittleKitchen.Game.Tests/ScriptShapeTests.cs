@@ -3,7 +3,7 @@ using LittleKitchen.Game;
 namespace LittleKitchen.Game.Tests;
 
 /// <summary>
-/// The play scripts are complete as they stand: none can be subclassed to replace a hook, so
+/// The game's scripts are complete as they stand: none can be subclassed to replace a hook, so
 /// what the scene content gets is always the behaviour written in the script itself.
 /// </summary>
 public class ScriptShapeTests
@@ -15,6 +15,10 @@ public class ScriptShapeTests
         typeof(Game.Scene4), typeof(s4_btn),
         typeof(Game.Scene5), typeof(S5_alpha),
         typeof(Game.Scene6), typeof(S6_btn), typeof(S6_trigger),
+        typeof(Game.Scene1), typeof(S1_window), typeof(S1_trigger),
+        typeof(Game.Scene2), typeof(S2_trigger),
+        typeof(HomeScene), typeof(ExitPopUp), typeof(PrivacyPolicy), typeof(ConcentAndPolicy),
+        typeof(SelectionScene), typeof(LoadingScene), typeof(ScreenFader), typeof(AdsCallingScript),
     };
 
     [Theory]

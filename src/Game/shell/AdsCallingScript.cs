@@ -3,7 +3,7 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Game;
 
 /// <summary>A studio test panel: one button per advert request and two counters for rewarded outcomes.</summary>
-public class AdsCallingScript : Script
+public sealed class AdsCallingScript : Script
 {
     /// <summary>Rewarded adverts that ended in success.</summary>
     public int success = 0;

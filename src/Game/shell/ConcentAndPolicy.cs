@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// The answer is always stored before the advert service is asked to start, so the service
 /// reads the parent's choice.
 /// </summary>
-public class ConcentAndPolicy : Script
+public sealed class ConcentAndPolicy : Script
 {
     /// <summary>The consent question.</summary>
     [Required] public SceneObject consentPanel;

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// A self-contained exit confirmation: the back key opens a pop-up over a dimming overlay and
 /// hides the main page's buttons; its two buttons click and then quit or close.
 /// </summary>
-public class ExitPopUp : Script
+public sealed class ExitPopUp : Script
 {
     /// <summary>The pop-up itself.</summary>
     [Required] public SceneObject ExitPopBg;

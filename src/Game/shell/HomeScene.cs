@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The title screen: the first-run privacy notice, the one-time start of the advert service,
 /// the banner, the play, rate and exit buttons, and the back key.
 /// </summary>
-public class HomeScene : Script
+public sealed class HomeScene : Script
 {
     /// <summary>The first-run privacy notice panel.</summary>
     [Required] public SceneObject start_Privacy;

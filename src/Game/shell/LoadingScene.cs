@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// The loading screen: a bar fills in about 1.67 s while the percentage counts up, then the
 /// fader turns opaque and the picked level's first scene loads.
 /// </summary>
-public class LoadingScene : Script
+public sealed class LoadingScene : Script
 {
     /// <summary>The progress bar (fill amount 0..1).</summary>
     [Required] public UiImage LoadingBar;

@@ -3,7 +3,7 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Game;
 
 /// <summary>The privacy page: opens itself over the buttons it covers and closes again.</summary>
-public class PrivacyPolicy : Script
+public sealed class PrivacyPolicy : Script
 {
     /// <summary>Buttons covered by the page, hidden while it is open.</summary>
     public SceneObject[] arrayOfButtonsToHide = new SceneObject[0];

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// A full-screen texture drawn in the GUI pass whose opacity clears when its scene starts and
 /// turns opaque again when the loading screen hands over to the next scene.
 /// </summary>
-public class ScreenFader : Script
+public sealed class ScreenFader : Script
 {
     /// <summary>The fader created last.</summary>
     public static ScreenFader instance;

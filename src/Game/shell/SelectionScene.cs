@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// levels get a usable button and lose their lock; a picked level is stored and the loading
 /// screen opens a second later. The back key returns home.
 /// </summary>
-public class SelectionScene : Script
+public sealed class SelectionScene : Script
 {
     /// <summary>Level buttons, entry k for level k.</summary>
     [MinCount(5)] public List<SceneObject> listofbtn = new List<SceneObject>();

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// A drop place of the cake level. Counts the drops shared by every place, opens the next tools
 /// at the stage counts, ends phases and, on the final place, finishes the level.
 /// </summary>
-public class S1_trigger : Script
+public sealed class S1_trigger : Script
 {
     /// <summary>The name this place's own object must have.</summary>
     public string parent_name;

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// One cupboard compartment. Its door button opens it: the other doors close, and the things of
 /// the current phase move into this compartment.
 /// </summary>
-public class S1_window : Script
+public sealed class S1_window : Script
 {
     /// <summary>The door buttons; only their number is used (how many windows a press reaches).</summary>
     public List<SceneObject> listofdoorbtn = new();

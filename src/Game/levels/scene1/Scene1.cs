@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The cake level's shared progress (phase, stage flags, egg count) and the step methods that the
 /// animations of "phase1" call when a clip has played: each one makes the next tool usable.
 /// </summary>
-public class Scene1 : Script
+public sealed class Scene1 : Script
 {
     /// <summary>Objects the step methods switch, used by index (entry 4 is a spare).</summary>
     [MinCount(18)] public List<SceneObject> listofthings = new();

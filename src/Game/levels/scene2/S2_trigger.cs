@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The cloth's rubbing: every time a dirty spot starts to touch the cloth it fades a little; a
 /// faded spot goes away and is counted, and the eighth one finishes the level.
 /// </summary>
-public class S2_trigger : Script
+public sealed class S2_trigger : Script
 {
     /// <summary>The name this script's own object must have.</summary>
     public string parent_name;

@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// The window level: the spray bottle's button starts its spraying animation, whose last event
 /// makes the cloth usable.
 /// </summary>
-public class Scene2 : Script
+public sealed class Scene2 : Script
 {
     /// <summary>0: the cloth made usable by the spray; 1: the bottle (button and animator).</summary>
     [MinCount(2)] public List<SceneObject> listofthings = new();
