@@ -120,6 +120,7 @@ public sealed class WindowHost
                 Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
                 return ExitCodes.Ok;
             }
+            if (firstFrame) CodeWarmup.Start();
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
         }
@@ -134,6 +135,13 @@ public sealed class WindowHost
     private int SwitchBench(FramePainter painter, AudioOutput audio)
     {
         void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); painter.Draw(_world, null); audio.Update(); } }
+        Frames(1);
+        // A child spends seconds on the home and selection screens before the first play scene,
+        // which is time enough for the warm-up; it is waited for so no switch is timed half-warm.
+        var warm = Stopwatch.StartNew();
+        CodeWarmup.Start();
+        CodeWarmup.Wait();
+        Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
         Frames(30);
         foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
         {

@@ -67,11 +67,11 @@ public sealed class FramePainter : IDisposable
     /// <summary>Draws one frame of <paramref name="world"/> into the window.</summary>
     public void Draw(World world, AutoPlayer player)
     {
+        List<RasterRequest> wanted = null;
         if (_warmPending)
         {
             _warmPending = false;
-            var wanted = _warmup.Wanted(world, world.Scenes.ActiveSceneName, _window.PictureScale);
-            _textures.KeepOnly(wanted);
+            wanted = _warmup.Wanted(world, world.Scenes.ActiveSceneName, _window.PictureScale);
             _textures.Prepare(wanted);
         }
         float scale = _window.PictureScale;
@@ -83,6 +83,9 @@ public sealed class FramePainter : IDisposable
                 Canvas.FromScreen(player.Pointer), player.PointerDown);
         _window.EndPicture();
         _window.Present();
+        // The last scene's textures go once the new one is on screen: freeing them first would
+        // only delay its first frame.
+        if (wanted != null) _textures.KeepOnly(wanted);
         // Sprites of the scene that are not on screen yet arrive over the next frames.
         _textures.UploadReady();
     }

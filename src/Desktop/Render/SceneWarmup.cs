@@ -7,7 +7,9 @@ namespace LittleKitchen.Desktop.Render;
 /// Works out which textures a scene needs so they can be rasterised together (in parallel) when
 /// it starts: the sprites on its objects, active or not, at the density each is drawn at; what
 /// the scene drew on earlier visits; and sprites its build looked up for the first time (script
-/// fields, sprite swaps), at the density its other sprites from the same folder use.
+/// fields, sprite swaps), at the density its other sprites from the same folder use. What the
+/// first frame shows comes first, biggest first, so the slowest raster the switch waits for
+/// starts at once instead of behind the small ones.
 /// </summary>
 public sealed class SceneWarmup
 {
@@ -31,6 +33,7 @@ public sealed class SceneWarmup
     public List<RasterRequest> Wanted(World world, string scene, float pictureScale)
     {
         var wanted = new List<RasterRequest>();
+        var firstFrame = new HashSet<string>(StringComparer.Ordinal);
         var paths = new HashSet<string>(StringComparer.Ordinal);
         var folderDensity = new Dictionary<string, float>();
         float worldPpu = world.MainCamera?.PixelsPerUnit ?? Canvas.UnitsPerWorld;
@@ -42,10 +45,14 @@ public sealed class SceneWarmup
             {
                 float unitsPerSvg = sr.DrawSize.X * (o.IsUi ? 1f : worldPpu) / Math.Max(1e-3f, sr.Sprite.Width);
                 Add(sr.Sprite, unitsPerSvg * pictureScale);
+                if (sr.IsActiveAndEnabled) firstFrame.Add(sr.Sprite.Path);
             }
             var img = o.GetComponent<UiImage>();
             if (img?.Sprite != null)
+            {
                 Add(img.Sprite, img.DrawSize.X / Math.Max(1e-3f, img.Sprite.Width) * pictureScale);
+                if (img.IsActiveAndEnabled) firstFrame.Add(img.Sprite.Path);
+            }
         }
         // Densities remembered from an earlier visit are rescaled to the window as it is now.
         if (_seen.TryGetValue(scene, out var before))
@@ -57,7 +64,11 @@ public sealed class SceneWarmup
             if (s.Missing || _knownBefore.Contains(s) || !paths.Add(s.Path)) continue;
             wanted.Add(new RasterRequest(s.Path, folderDensity.TryGetValue(Folder(s.Path), out var d) ? d : fallback));
         }
-        return wanted;
+        var sizes = SpriteLibrary.Known.GroupBy(k => k.Path).ToDictionary(g => g.Key, g => g.First());
+        return wanted
+            .OrderByDescending(r => firstFrame.Contains(r.Path))
+            .ThenByDescending(r => sizes.TryGetValue(r.Path, out var k) ? k.Width * k.Height * r.PixelsPerUnit * r.PixelsPerUnit : 0f)
+            .ToList();
 
         void Add(Sprite sprite, float pixelsPerUnit)
         {
