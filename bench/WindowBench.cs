@@ -55,23 +55,30 @@ public static class WindowBench
         else lines.Add($"frame time, 300 sprites, renderer / bare raylib: not measured ({Last(fout)})");
 
         var (sok, sout) = RunGame(exe, "--bench-switch");
-        var switches = new List<(string Scene, double Ms)>();
-        foreach (var line in sout.Split('\n'))
-        {
-            var t = line.Trim();
-            if (!t.StartsWith("scene-switch-ms ", StringComparison.Ordinal)) continue;
-            int colon = t.IndexOf(':');
-            if (colon > 0 && double.TryParse(t[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
-                switches.Add((t[16..colon], ms));
-        }
+        var switches = Pairs(sout, "scene-switch-ms ");
         if (sok && switches.Count > 0)
         {
-            var worst = switches.MaxBy(x => x.Ms);
-            lines.Add(Line($"scene switch in the window, worst play scene ({worst.Scene})", worst.Ms, "ms", "50 ms", worst.Ms <= 50));
+            var worst = switches.MaxBy(x => x.Value);
+            lines.Add(Line($"scene switch in the window, worst play scene ({worst.Name})", worst.Value, "ms", "50 ms", worst.Value <= 50));
             notes.Add("  scene switch: load request to the first presented frame of the new scene, in one window: "
-                      + string.Join(", ", switches.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Scene} {x.Ms:0}"))) + " ms");
+                      + string.Join(", ", switches.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms");
         }
         else lines.Add($"scene switch in the window: not measured ({Last(sout)})");
+
+        var rss1 = Pairs(sout, "scene-rss-mb-1 ");
+        var rss2 = Pairs(sout, "scene-rss-mb-2 ");
+        if (sok && rss1.Count > 0 && rss2.Count > 0)
+        {
+            var busiest = rss1.MaxBy(x => x.Value);
+            var again = rss2.MaxBy(x => x.Value);
+            lines.Add(Line($"resident memory in the window, busiest play scene ({busiest.Name})", busiest.Value, "MB", "200 MB", busiest.Value <= 200));
+            lines.Add(Line($"resident memory in the window, busiest after {2 * 2 * rss1.Count} scene loads ({again.Name})", again.Value, "MB", "200 MB, flat",
+                again.Value <= 200 && again.Value <= busiest.Value * 1.05));
+            notes.Add("  window memory: process resident set once each play scene has settled, first round / second round: "
+                      + string.Join(", ", rss1.Select(x => string.Create(CultureInfo.InvariantCulture,
+                          $"{x.Name} {x.Value:0}/{rss2.FirstOrDefault(y => y.Name == x.Name).Value:0}"))) + " MB"
+                      + " (under Xvfb the software GL rasteriser's own libraries and texture copies count here)");
+        }
 
         lines.AddRange(notes);
         return lines;
@@ -140,6 +147,21 @@ public static class WindowBench
             if (line.StartsWith(key, StringComparison.Ordinal))
                 return double.TryParse(line[key.Length..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
         return false;
+    }
+
+    /// <summary>Every "PREFIX name: figure" line of the output, in order.</summary>
+    private static List<(string Name, double Value)> Pairs(string output, string prefix)
+    {
+        var found = new List<(string Name, double Value)>();
+        foreach (var line in output.Split('\n'))
+        {
+            var t = line.Trim();
+            if (!t.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            int colon = t.IndexOf(':');
+            if (colon > prefix.Length && double.TryParse(t[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+                found.Add((t[prefix.Length..colon], v));
+        }
+        return found;
     }
 
     private static string Last(string output)

@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.LimitArenas();
         var options = OptionsParser.Parse(args, out string error);
         if (options == null)
         {

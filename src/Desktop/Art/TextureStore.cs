@@ -77,11 +77,12 @@ public sealed class TextureStore : IDisposable
         }
         if (_pending.Count == 0 && _uploadedSinceCollect)
         {
-            // The pixel arrays are garbage once uploaded and sit in the large-object heap; hand
-            // that memory back once a scene's set is in, rather than carry it along.
+            // The pixel arrays are garbage once uploaded, and Skia's and the driver's scratch
+            // memory is freed; hand both back once a scene's set is in, rather than carry them.
             _uploadedSinceCollect = false;
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Host.NativeHeap.Trim();
         }
     }
 

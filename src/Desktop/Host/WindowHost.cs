@@ -130,7 +130,8 @@ public sealed class WindowHost
 
     /// <summary>
     /// For every play scene: settle on the selection screen, ask for the scene, then time one
-    /// frame's step plus the draw and present that show the new scene for the first time.
+    /// frame's step plus the draw and present that show the new scene for the first time; and
+    /// the resident memory once the scene has settled, over two rounds.
     /// </summary>
     private int SwitchBench(FramePainter painter, AudioOutput audio)
     {
@@ -143,17 +144,24 @@ public sealed class WindowHost
         CodeWarmup.Wait();
         Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
         Frames(30);
-        foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
+        // Two rounds through every play scene: the first times each switch (a first visit, the
+        // slow case); both note the resident memory in each scene, to show it stays flat.
+        for (int round = 1; round <= 2; round++)
         {
-            _world.Scenes.Load(scene);
-            var sw = Stopwatch.StartNew();
-            _world.Step();
-            painter.Draw(_world, null);
-            double ms = sw.Elapsed.TotalMilliseconds;
-            Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
-            Frames(30);
-            _world.Scenes.Load("SelectionScene");
-            Frames(30);
+            foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
+            {
+                _world.Scenes.Load(scene);
+                var sw = Stopwatch.StartNew();
+                _world.Step();
+                painter.Draw(_world, null);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
+                Frames(30);
+                using (var self = Process.GetCurrentProcess())
+                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{round} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
+                _world.Scenes.Load("SelectionScene");
+                Frames(30);
+            }
         }
         return ExitCodes.Ok;
     }
