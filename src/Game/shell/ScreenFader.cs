@@ -13,7 +13,7 @@ public sealed class ScreenFader : Script
 
     /// <summary>Drawn stretched over the whole screen.</summary>
     public Sprite FadingTexture;
-    /// <summary>Opacity change per second (the layout keeps it within 0.1 to 3).</summary>
+    /// <summary>Opacity change per second; the layout sets it (0.8 clears the screen in 1.25 s).</summary>
     public float FadingSpeed = 0.8f;
     /// <summary>Current opacity, 0 clear to 1 opaque.</summary>
     private float a = 1f;
