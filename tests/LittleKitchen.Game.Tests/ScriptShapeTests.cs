@@ -10,7 +10,8 @@ public class ScriptShapeTests
 {
     public static TheoryData<Type> PlayScripts => new()
     {
-        typeof(Drag), typeof(Drag_bitter), typeof(Drag_bolt), typeof(Trigger_Script),
+        typeof(Drag), typeof(Drag_bitter), typeof(Drag_bolt), typeof(Trigger_Script), typeof(DragTestBarWatch),
+        typeof(Door_Handle), typeof(win_trigger),
         typeof(S3_trigger), typeof(S3_animetrigger),
         typeof(Game.Scene4), typeof(s4_btn),
         typeof(Game.Scene5), typeof(S5_alpha),

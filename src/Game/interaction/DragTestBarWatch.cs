@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// Development scene only: once the turning tool has filled the bar, logs "dragtest bar full"
 /// and shows the reward star, so that a run can see the turn has done its work.
 /// </summary>
-public class DragTestBarWatch : Script
+public sealed class DragTestBarWatch : Script
 {
     /// <summary>The line written when the bar is full.</summary>
     public const string FullLine = "dragtest bar full";

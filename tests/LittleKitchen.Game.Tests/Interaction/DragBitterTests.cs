@@ -92,5 +92,22 @@ public class DragBitterTests
         Assert.Equal(Vector3.Zero, bitter.Transform.EulerAngles);
     }
 
+    [Fact]
+    public void Rail_object_without_an_animator_name_still_finishes_its_release()
+    {
+        var h = Scene("lever", "lever");
+        var lever = h.FindAny("lever");
+        h.Get<Drag_bitter>("lever").anime_objname = null;
+
+        h.PressAt(1, 2.5f);
+        h.MoveTo(new Vector2(2.5f, 2.5f), 6);
+        h.Release();
+
+        Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0), Round(lever.Transform.LocalPosition));
+        Assert.Equal("layer1", lever.GetComponent<SpriteRenderer>().SortingLayer);
+        Assert.False(h.Get<Animator>("mixer").Enabled);
+    }
+
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }

@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// closing are two handles with different lists. Win targets shorten <see cref="listofset_bc_true"/>
 /// as they are filled, so a filled place never comes alive again.
 /// </summary>
-public class Door_Handle : Script
+public sealed class Door_Handle : Script
 {
     /// <summary>Deactivated on a press.</summary>
     public List<SceneObject> listofset_false = new();

@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// the list, takes itself out of the door handles and opens its pad; all targets share one counter,
 /// and the drop that brings it to <see cref="value"/> completes the set and opens the final objects.
 /// </summary>
-public class win_trigger : Script
+public sealed class win_trigger : Script
 {
     /// <summary>The name this target's own object must have.</summary>
     public string parent_name;
