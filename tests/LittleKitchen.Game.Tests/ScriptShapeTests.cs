@@ -18,6 +18,8 @@ public class ScriptShapeTests
         typeof(Game.Scene6), typeof(S6_btn), typeof(S6_trigger),
         typeof(Game.Scene1), typeof(S1_window), typeof(S1_trigger),
         typeof(Game.Scene2), typeof(S2_trigger),
+        typeof(Game.Scene7), typeof(S7_bolt), typeof(S7_board), typeof(S7_btn),
+        typeof(Game.Scene8), typeof(S8_trigger), typeof(S9_door), typeof(Game.Scene10),
         typeof(HomeScene), typeof(ExitPopUp), typeof(PrivacyPolicy), typeof(ConcentAndPolicy),
         typeof(SelectionScene), typeof(LoadingScene), typeof(ScreenFader), typeof(AdsCallingScript),
     };

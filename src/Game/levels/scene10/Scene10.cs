@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// reveal of a visit also cheers and shows the popper); the popper starts the row's animations; the
 /// replay button freezes the row and returns to level selection.
 /// </summary>
-public class Scene10 : Script
+public sealed class Scene10 : Script
 {
     /// <summary>The row: each object carries a sprite, a button and an animator. Entries 0 to 2 are used.</summary>
     [Required, MinCount(3)]

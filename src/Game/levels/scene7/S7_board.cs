@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// A knob on the new control board. Each press turns its knob on; the second press of any two
 /// knobs brings the back cover and its hint hand into view.
 /// </summary>
-public class S7_board : Script
+public sealed class S7_board : Script
 {
     /// <summary>When not empty: 0 and 1 are placed at fixed spots at the second press.</summary>
     public List<SceneObject> listofthings = new();

@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// hole gives way to its screw, the turning arrow and the tool's bar come up, and the hint hands
 /// go away.
 /// </summary>
-public class S7_bolt : Script
+public sealed class S7_bolt : Script
 {
     /// <summary>The name this hole's own object must have.</summary>
     public string parent_name;

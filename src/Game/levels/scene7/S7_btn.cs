@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// One of a pair of choice buttons: pressing it takes it away, stills the other one and brings in
 /// what the choice stands for.
 /// </summary>
-public class S7_btn : Script
+public sealed class S7_btn : Script
 {
     /// <summary>The other button of the pair.</summary>
     [Required]

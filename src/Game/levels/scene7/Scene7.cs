@@ -7,7 +7,7 @@ namespace LittleKitchen.Game;
 /// bar that the turning tools fill, and moves the scene through its phases: bolts, board, the
 /// turn to the back of the oven, and the back bolts that finish the level.
 /// </summary>
-public class Scene7 : Script
+public sealed class Scene7 : Script
 {
     /// <summary>Board buttons opened when the bolt phase ends (button and pulse each).</summary>
     public List<SceneObject> listofbtn = new();

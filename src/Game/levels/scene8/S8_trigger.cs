@@ -8,7 +8,7 @@ namespace LittleKitchen.Game;
 /// steams and sizzles, shows the next pancake of the row and hands the hint on to the next spot.
 /// The fourth pour (over all spots) opens the pan itself so it can be carried away.
 /// </summary>
-public class S8_trigger : Script
+public sealed class S8_trigger : Script
 {
     /// <summary>The name this spot's own object must have.</summary>
     public string parent_name;

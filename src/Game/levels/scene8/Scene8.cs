@@ -3,7 +3,7 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Game;
 
 /// <summary>Sets up the pancake scene's screen: landscape, camera aspect 1.5.</summary>
-public class Scene8 : Script
+public sealed class Scene8 : Script
 {
     protected override void OnStart()
     {

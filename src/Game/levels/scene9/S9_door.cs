@@ -10,7 +10,7 @@ namespace LittleKitchen.Game;
 /// Closing the door starts a countdown on a text label with a hum; when the label reads "0" the hum
 /// stops, the warm result is shown and the next button is enabled.
 /// </summary>
-public class S9_door : Script
+public sealed class S9_door : Script
 {
     /// <summary>0: the open button (the closed door); 1: the close button (the open door).</summary>
     [Required, MinCount(2)]
