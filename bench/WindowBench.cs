@@ -77,7 +77,11 @@ public static class WindowBench
             notes.Add("  window memory: process resident set once each play scene has settled, first round / second round: "
                       + string.Join(", ", rss1.Select(x => string.Create(CultureInfo.InvariantCulture,
                           $"{x.Name} {x.Value:0}/{rss2.FirstOrDefault(y => y.Name == x.Name).Value:0}"))) + " MB"
-                      + " (under Xvfb the software GL rasteriser's own libraries and texture copies count here)");
+                      + "; at the end the GL driver's own libraries and buffers hold "
+                      + (TryValue(sout, "gl-driver-mb:", out var gl) ? string.Create(CultureInfo.InvariantCulture, $"{gl:0} MB") : "an unknown share")
+                      + ", the managed heap " + (TryValue(sout, "managed-heap-mb:", out var heap) ? string.Create(CultureInfo.InvariantCulture, $"{heap:0} MB") : "?")
+                      + ", the busiest scene's textures " + string.Create(CultureInfo.InvariantCulture, $"{Pairs(sout, "scene-texture-mb-1 ").Select(x => x.Value).DefaultIfEmpty(0).Max():0} MB")
+                      + " (under Xvfb the GL driver is Mesa's software rasteriser, which loads LLVM)");
         }
 
         lines.AddRange(notes);

@@ -36,6 +36,9 @@ public sealed class TextureStore : IDisposable
     /// <summary>Textures on the GPU (entries drawn with the placeholder included).</summary>
     public int Count => _textures.Count;
 
+    /// <summary>Bytes of pixels held in textures (placeholders not counted).</summary>
+    public long Bytes => _textures.Values.Where(t => t.Id != _placeholder.Id).Sum(t => (long)t.Width * t.Height * 4);
+
     /// <summary>Rasters still being made on worker threads.</summary>
     public int PendingCount => _pending.Count;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LittleKitchen.Desktop.Audio;
 using LittleKitchen.Desktop.Input;
 using LittleKitchen.Desktop.Render;
@@ -158,12 +159,42 @@ public sealed class WindowHost
                 if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
                 Frames(30);
                 using (var self = Process.GetCurrentProcess())
+                {
                     Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{round} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
+                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{round} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
+                }
                 _world.Scenes.Load("SelectionScene");
                 Frames(30);
             }
         }
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"gl-driver-mb: {GlDriverResidentMb():0.0}"));
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// Resident megabytes of the GL driver's own libraries and shared buffers (Mesa's software
+    /// rasteriser and the LLVM it compiles with), read from the process's memory map; 0 where
+    /// there is no such map.
+    /// </summary>
+    private static double GlDriverResidentMb()
+    {
+        try
+        {
+            double kb = 0;
+            bool driver = false;
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                    driver = line.Contains("libLLVM") || line.Contains("_dri.so") || line.Contains("/SYSV") || line.Contains("libgallium");
+                else if (driver && line.StartsWith("Rss:", StringComparison.Ordinal))
+                    kb += double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+            }
+            return kb / 1024;
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>

@@ -42,6 +42,9 @@ public sealed class FramePainter : IDisposable
         _fonts.EnsureFor(window.PictureScale, log);
     }
 
+    /// <summary>Bytes of pixels the scene's textures hold (on the GPU, or in RAM under a software GL).</summary>
+    public long TextureBytes => _textures.Bytes;
+
     /// <summary>A scene is about to be built (the first one, or after <paramref name="ending"/> ends).</summary>
     public void SceneBuilding(string ending)
     {
