@@ -134,8 +134,7 @@ public sealed class Trigger_Script : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     protected override void OnFrame()

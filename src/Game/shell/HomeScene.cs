@@ -45,8 +45,7 @@ public sealed class HomeScene : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
 
         if (!Prefs.HasKey(PrivacyKey))
             start_Privacy.SetActive(true);

@@ -62,8 +62,7 @@ public sealed class SelectionScene : Script
             leftbtn.SetActive(true);
         }
 
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
 
         HomeScene.banner = true;
         Ads.ShowBanner();

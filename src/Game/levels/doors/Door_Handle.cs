@@ -21,8 +21,7 @@ public sealed class Door_Handle : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     /// <summary>Opens or closes the door, the same way every time.</summary>

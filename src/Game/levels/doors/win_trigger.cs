@@ -47,8 +47,7 @@ public sealed class win_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // A visit needs its full set again, whatever an earlier, unfinished visit left behind.
         count = 0;
     }

@@ -42,8 +42,7 @@ public sealed class S1_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     protected override void OnTriggerEnter(BoxCollider other) => StartSequence(Drop(other));

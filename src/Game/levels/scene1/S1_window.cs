@@ -29,8 +29,7 @@ public sealed class S1_window : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     /// <summary>The door button of this window. The argument is not used.</summary>

@@ -36,8 +36,7 @@ public sealed class Scene1 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         value = 0;
         flag0 = true;
         flag1 = false;

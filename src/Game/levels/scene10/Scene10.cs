@@ -24,8 +24,7 @@ public sealed class Scene10 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         GameManager.Instance.once = false;
     }
 

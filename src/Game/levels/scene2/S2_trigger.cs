@@ -20,8 +20,7 @@ public sealed class S2_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     protected override void OnTriggerEnter(BoxCollider other) => StartSequence(Rub(other));

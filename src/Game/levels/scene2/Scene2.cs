@@ -13,8 +13,7 @@ public sealed class Scene2 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // A visit left half-way must not count its cleaned spots towards the next visit.
         S2_trigger.count = 0;
     }

@@ -26,8 +26,7 @@ public sealed class S3_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // Every piece asks; the advert service shows at most one card.
         Ads.ShowInterstitial();
     }

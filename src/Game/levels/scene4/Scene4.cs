@@ -22,8 +22,7 @@ public sealed class Scene4 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         p_value = 0;
     }
 

@@ -23,8 +23,7 @@ public sealed class s4_btn : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // Taps left over from an earlier, unfinished visit must not shorten this one.
         btn_value = 0;
     }

@@ -30,8 +30,7 @@ public sealed class S5_alpha : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     protected override void OnFrame() => CheckCompletion(this);

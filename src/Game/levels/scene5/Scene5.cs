@@ -11,8 +11,7 @@ public sealed class Scene5 : Script
 {
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // A count left by another scene would bring the next button too early, or never.
         Trigger_Script.countval = 0;
     }

@@ -29,8 +29,7 @@ public sealed class S6_btn : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // The stove in a freshly loaded scene is off, whatever an earlier visit left.
         stove_flag = false;
     }

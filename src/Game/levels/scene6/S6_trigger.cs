@@ -31,8 +31,7 @@ public sealed class S6_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // A visit left half-way must not make this one start on a later fish finger.
         count = 0;
     }

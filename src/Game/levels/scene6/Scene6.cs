@@ -14,8 +14,7 @@ public sealed class Scene6 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     /// <summary>After the pour: the food slides into the pan, the bottle back to its shelf.</summary>

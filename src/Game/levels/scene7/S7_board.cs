@@ -19,8 +19,7 @@ public sealed class S7_board : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     /// <summary>Bound to the knob's button.</summary>

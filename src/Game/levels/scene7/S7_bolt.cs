@@ -54,8 +54,7 @@ public sealed class S7_bolt : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         flag = false;
     }
 

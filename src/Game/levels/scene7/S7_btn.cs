@@ -17,8 +17,7 @@ public sealed class S7_btn : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 
     /// <summary>Bound to the button.</summary>

@@ -51,8 +51,7 @@ public sealed class Scene7 : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
 
         // The line shows what the scene found, before the counters are cleared.
         Log("value=" + value);

@@ -37,8 +37,7 @@ public sealed class S8_trigger : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         // A visit starts from the first pancake, whatever an earlier, unfinished visit left behind.
         count = 0;
     }

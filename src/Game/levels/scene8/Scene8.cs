@@ -7,7 +7,6 @@ public sealed class Scene8 : Script
 {
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
     }
 }

@@ -39,8 +39,7 @@ public sealed class S9_door : Script
 
     protected override void OnStart()
     {
-        Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        MainCamera.Aspect = 1.5f;
+        this.SetLandscape();
         door_flag = false;
         // A countdown left running on an earlier visit must not finish this visit's cooking early.
         time_flag = false;
