@@ -21,7 +21,7 @@ public static class Program
             Console.Write(OptionsParser.Usage);
             return ExitCodes.Ok;
         }
-        if (options.BenchFrames) return FrameBench.Run();
+        if (options.BenchFrames) return FrameBench.Run(options);
 
         // Checked before anything native loads: opening a window without a display crashes.
         if (!options.Headless && !DisplayCheck.HasDisplay())
@@ -78,6 +78,10 @@ public static class Program
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
+                Probe = options.BenchIdle ? WindowProbe.Idle() : options.BenchFrameTimes ? WindowProbe.FrameTimes() : null,
+                CacheDir = options.CacheDir == null ? null : Path.GetFullPath(options.CacheDir),
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
             }, log);
             return host.Run();
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using LittleKitchen.Desktop.Art;
 using LittleKitchen.Desktop.Audio;
 using LittleKitchen.Desktop.Input;
 using LittleKitchen.Desktop.Render;
@@ -23,6 +24,13 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
+    public string CacheDir { get; init; }
+    /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
+    public WindowProbe Probe { get; init; }
+    /// <summary>Window size in pixels (0: the default).</summary>
+    public int WindowWidth { get; init; }
+    public int WindowHeight { get; init; }
 }
 
 /// <summary>
@@ -58,11 +66,12 @@ public sealed class WindowHost
         // The font lookup and the SVG library's first use (the icon) run on workers while the
         // window opens: both cost more than a tenth of a second at a cold start.
         var fontFile = Task.Run(FontFinder.Find);
-        var icon = Task.Run(WindowIcon.Rasterize);
+        var rasters = new RasterCache(_settings.CacheDir ?? RasterCache.DefaultFolder());
+        var icon = Task.Run(() => WindowIcon.Rasterize(rasters));
 
-        using var window = new GameWindow();
+        using var window = new GameWindow(width: _settings.WindowWidth, height: _settings.WindowHeight);
         using var audio = new AudioOutput(_log);
-        using var painter = new FramePainter(window, fontFile.Result, _log);
+        using var painter = new FramePainter(window, fontFile.Result, _log, rasters);
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
         Hook(window, painter, audio);
@@ -70,8 +79,8 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench(painter, audio);
-            return Loop(window, painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench(window, painter, audio);
+            return Loop(window, painter, audio, rasters);
         }
         finally
         {
@@ -84,6 +93,7 @@ public sealed class WindowHost
         _world.AudioSink = audio.Handle;
         _world.Scenes.SceneEnding += name =>
         {
+            _settings.Probe?.SceneLoading();
             // The picture still holds the last frame drawn of the ending scene.
             Save(window, _shots.SceneEnding());
             painter.SceneBuilding(name);
@@ -96,23 +106,25 @@ public sealed class WindowHost
         };
     }
 
-    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
+    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio, RasterCache rasters)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
+        var work = new Stopwatch();
         while (!limits.Check(_world, _quit))
         {
             if (window.ShouldClose) { _quit = true; continue; }
+            work.Restart();
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
             _pointer.Sample(PointerReader.Read(window.Letterbox));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
-            if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
+            if (!firstFrame && !RunSteps(_clock.StepsFor(window.LastFrameSeconds), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player);
+            bool presented = painter.Draw(_world, player);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame)
@@ -121,10 +133,18 @@ public sealed class WindowHost
                 Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
                 return ExitCodes.Ok;
             }
-            if (firstFrame) CodeWarmup.Start();
+            if (firstFrame)
+            {
+                CodeWarmup.Start();
+                // Old rasters (other window sizes, changed art) go, in the background.
+                Task.Run(() => rasters.Trim());
+            }
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
+            if (_settings.Probe != null && _settings.Probe.Frame(work.Elapsed.TotalMilliseconds, presented)) break;
+            window.EndFrame(presented);
         }
+        _settings.Probe?.Report();
         Save(window, _shots.Finish());
         return limits.ExitCode ?? ExitCodes.Ok;
     }
@@ -134,9 +154,9 @@ public sealed class WindowHost
     /// frame's step plus the draw and present that show the new scene for the first time; and
     /// the resident memory once the scene has settled, over two rounds.
     /// </summary>
-    private int SwitchBench(FramePainter painter, AudioOutput audio)
+    private int SwitchBench(GameWindow window, FramePainter painter, AudioOutput audio)
     {
-        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); painter.Draw(_world, null); audio.Update(); } }
+        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); window.EndFrame(painter.Draw(_world, null)); audio.Update(); } }
         Frames(1);
         // A child spends seconds on the home and selection screens before the first play scene,
         // which is time enough for the warm-up; it is waited for so no switch is timed half-warm.
@@ -145,32 +165,53 @@ public sealed class WindowHost
         CodeWarmup.Wait();
         Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
         Frames(30);
-        // Two rounds through every play scene: the first times each switch (a first visit, the
-        // slow case); both note the resident memory in each scene, to show it stays flat.
-        for (int round = 1; round <= 2; round++)
+        // Five rounds through every play scene (110 loads): the first times each switch (a first
+        // visit, the slow case) and the second a later visit; the first and the last note the
+        // resident memory in each scene, to show it stays flat.
+        const int rounds = 5;
+        for (int round = 1; round <= rounds; round++)
         {
             foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
             {
                 _world.Scenes.Load(scene);
                 var sw = Stopwatch.StartNew();
                 _world.Step();
-                painter.Draw(_world, null);
+                bool shown = painter.Draw(_world, null);
                 double ms = sw.Elapsed.TotalMilliseconds;
+                window.EndFrame(shown);
                 if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
+                if (round == 2) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms-2 {scene}: {ms:0.0}"));
                 Frames(30);
-                using (var self = Process.GetCurrentProcess())
+                if (round == 1 || round == rounds)
                 {
-                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{round} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
-                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{round} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
+                    int label = round == 1 ? 1 : 2;
+                    using var self = Process.GetCurrentProcess();
+                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{label} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
+                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{label} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
                 }
                 _world.Scenes.Load("SelectionScene");
                 Frames(30);
             }
         }
+        Console.WriteLine(FormattableString.Invariant($"pss-mb: {Pss():0.0}"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"gl-driver-mb: {GlDriverResidentMb():0.0}"));
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The process's proportional set size in megabytes (shared pages split between their users); 0 where unknown.</summary>
+    private static double Pss()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+                if (line.StartsWith("Pss:", StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return 0;
     }
 
     /// <summary>
@@ -221,13 +262,13 @@ public sealed class WindowHost
 
     private void Save(GameWindow window, string file)
     {
-        if (file != null) Screenshot.Save(window.Target, file, _log);
+        if (file != null) Screenshot.Save(window, file, _log);
     }
 
     private void SaveOnDemand(GameWindow window)
     {
         if (_settings.DataDir == null) return;
         string file = Path.Combine(_settings.DataDir, "screenshots", $"little-kitchen-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        if (Screenshot.Save(window.Target, file, _log)) _log($"screenshot saved: {file}");
+        if (Screenshot.Save(window, file, _log)) _log($"screenshot saved: {file}");
     }
 }
