@@ -8,14 +8,18 @@ namespace LittleKitchen.Desktop.Host;
 /// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
 public static class GameSetup
 {
-    /// <summary>A world with every scene of the build registered. <paramref name="quit"/> ends the run.</summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit)
+    /// <summary>
+    /// A world with every scene of the build registered. <paramref name="quit"/> ends the run;
+    /// <paramref name="error"/> takes the lines that report a problem (defaults to <paramref name="log"/>).
+    /// </summary>
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit, Action<string> error = null)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
-            Platform = new DesktopPlatform(quit, log, options.Offline),
+            ErrorSink = error,
+            Platform = new DesktopPlatform(quit, log, options.Offline) { ErrorLog = error },
         });
         SceneList.Register(world.Scenes.Registry);
         return world;

@@ -207,6 +207,7 @@ public sealed class WindowHost
             else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
             _world.Input.SetBack(_back.NextStepHeld());
             if (limits.Check(_world, _quit)) return false;
+            (_world.Platform as DesktopPlatform)?.DeliverResults();
             _world.Step();
         }
         return true;
