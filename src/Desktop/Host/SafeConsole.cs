@@ -23,7 +23,7 @@ public static class SafeConsole
     }
 
     /// <summary>Forwards to the inner writer until it fails once, then drops everything.</summary>
-    internal sealed class Guarded : TextWriter
+    public sealed class Guarded : TextWriter
     {
         private TextWriter _inner;
 
