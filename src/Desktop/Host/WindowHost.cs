@@ -39,7 +39,7 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
-    private bool _quit;
+    private bool _windowClosed;
     private bool _cursorShown = true;
 
     public WindowHost(World world, WindowRunSettings settings, Action<string> log)
@@ -49,9 +49,6 @@ public sealed class WindowHost
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
     }
-
-    /// <summary>Asks the loop to stop after the current frame (the game's quit button).</summary>
-    public void RequestQuit() => _quit = true;
 
     public int Run()
     {
@@ -101,9 +98,9 @@ public sealed class WindowHost
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
-        while (!limits.Check(_world, _quit))
+        while (!limits.Check(_world, _windowClosed))
         {
-            if (window.ShouldClose) { _quit = true; continue; }
+            if (window.ShouldClose) { _windowClosed = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
             _pointer.Sample(PointerReader.Read(window.Letterbox));
@@ -206,7 +203,7 @@ public sealed class WindowHost
             if (player != null) player.BeforeFrame();
             else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
             _world.Input.SetBack(_back.NextStepHeld());
-            if (limits.Check(_world, _quit)) return false;
+            if (limits.Check(_world, _windowClosed)) return false;
             _world.Step();
         }
         return true;
