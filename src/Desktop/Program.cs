@@ -1,3 +1,4 @@
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
