@@ -1,6 +1,7 @@
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
+using LittleKitchen.Engine.Autoplay;
 
 namespace LittleKitchen.Desktop;
 
@@ -78,6 +79,7 @@ public static class Program
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
+                Hints = walkthrough == null ? new IdleHints(world, GameSetup.HintWalkthrough) : null,
             }, log);
             return host.Run();
         }

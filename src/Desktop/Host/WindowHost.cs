@@ -23,6 +23,8 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
+    public IdleHints Hints { get; init; }
 }
 
 /// <summary>
@@ -112,7 +114,7 @@ public sealed class WindowHost
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player);
+            painter.Draw(_world, player, _settings.Hints);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame)
@@ -208,6 +210,7 @@ public sealed class WindowHost
             _world.Input.SetBack(_back.NextStepHeld());
             if (limits.Check(_world, _quit)) return false;
             _world.Step();
+            _settings.Hints?.AfterStep();
         }
         return true;
     }
