@@ -10,6 +10,8 @@ command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb xauth)
 # raylib's GLFW backend needs GL and X libraries; Xvfb brings software GL through Mesa.
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need_pkgs+=(libgl1 libglx-mesa0)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need_pkgs+=(libasound2)
+# XInput 2 lets the game see instant clicks (press and release between two frames).
+ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || need_pkgs+=(libxi6)
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   echo "window-smoke: installing ${need_pkgs[*]}"
   apt-get update -q >/dev/null

@@ -41,6 +41,7 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private X11ClickWatcher _clicks;
     private bool _quit;
     private bool _cursorShown = true;
 
@@ -63,6 +64,8 @@ public sealed class WindowHost
         var icon = Task.Run(WindowIcon.Rasterize);
 
         using var window = new GameWindow();
+        using var clicks = X11ClickWatcher.Open(_log);
+        _clicks = clicks;
         using var audio = new AudioOutput(_log);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
@@ -108,7 +111,7 @@ public sealed class WindowHost
             if (window.ShouldClose) { _quit = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox));
+            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
