@@ -18,19 +18,13 @@ if [ ${#need_pkgs[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y -q "${need_pkgs[@]}" >/dev/null
 fi
 
-# Without a sound card, a null ALSA device still lets the audio path open and play.
-if [ ! -e /proc/asound/cards ] || ! grep -q '[0-9]' /proc/asound/cards 2>/dev/null; then
-  if [ ! -e "$HOME/.asoundrc" ]; then
-    printf 'pcm.!default { type null }\n' > "$HOME/.asoundrc"
-    echo "window-smoke: no sound card, using a null ALSA device (~/.asoundrc)"
-  fi
-fi
-
 dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
 exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+. .ci/null-audio.sh
+had_asoundrc=no; [ -e "$HOME/.asoundrc" ] && had_asoundrc=yes
 shots="$work/shots"
 set +e
 timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" \
@@ -54,6 +48,10 @@ fi
 if ! python3 .ci/png_check.py "${pngs[@]}"
 then
   echo "window-smoke: FAILED: blank or unreadable screenshot"
+  exit 1
+fi
+if [ $had_asoundrc = no ] && [ -e "$HOME/.asoundrc" ]; then
+  echo "window-smoke: FAILED: the run left a ~/.asoundrc behind"
   exit 1
 fi
 echo "window-smoke: ok (${#pngs[@]} screenshots)"

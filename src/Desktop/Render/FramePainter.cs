@@ -28,7 +28,7 @@ public sealed class FramePainter : IDisposable
     private int _bucket;
     private bool _warmPending;
 
-    public FramePainter(GameWindow window, string fontFile, Action<string> log)
+    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log)
     {
         _window = window;
         _log = log;
