@@ -22,6 +22,8 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
+    public IdleHints Hints { get; init; }
 }
 
 /// <summary>
@@ -38,6 +40,7 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private X11ClickWatcher _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
 
@@ -57,6 +60,8 @@ public sealed class WindowHost
         var icon = Task.Run(WindowIcon.Rasterize);
 
         using var window = new GameWindow();
+        using var clicks = X11ClickWatcher.Open(_log);
+        _clicks = clicks;
         using var audio = new AudioOutput(_log);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
@@ -102,13 +107,13 @@ public sealed class WindowHost
             if (window.ShouldClose) { _windowClosed = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox));
+            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player);
+            painter.Draw(_world, player, _settings.Hints);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
@@ -131,6 +136,7 @@ public sealed class WindowHost
             _world.Input.SetBack(_back.NextStepHeld());
             if (limits.Check(_world, _windowClosed)) return false;
             _world.Step();
+            _settings.Hints?.AfterStep();
         }
         return true;
     }
