@@ -1,6 +1,8 @@
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
+using LittleKitchen.Engine.Autoplay;
 
 namespace LittleKitchen.Desktop;
 
@@ -12,15 +14,22 @@ public static class Program
         // First of all: a closed or full standard output must never end the game.
         SafeConsole.Install();
         NativeHeap.LimitArenas();
+        WindowsConsole.AttachToParent();
         var options = OptionsParser.Parse(args, out string error);
         if (options == null)
         {
             Console.Error.WriteLine($"little-kitchen: {error}");
             return ExitCodes.Usage;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(OptionsParser.VersionLine());
+            return ExitCodes.Ok;
+        }
         if (options.Help)
         {
-            Console.Write(OptionsParser.Usage);
+            string shownData = options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Default() ?? "(none: no home folder; use --data-dir)";
+            Console.Write(OptionsParser.Help(shownData, LogDir(options) ?? "(none)"));
             return ExitCodes.Ok;
         }
         if (options.BenchFrames) return FrameBench.Run();
@@ -35,7 +44,9 @@ public static class Program
         // Everything about the data folder is settled before the log or the preferences touch it:
         // a copy that may not run leaves the other copy's files exactly as they are.
         string noHome = null;
-        string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Default(Environment.GetEnvironmentVariable, out noHome);
+        string dataDir = options.DataDir != null
+            ? Path.GetFullPath(options.DataDir)
+            : DataFolder.Default(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out noHome);
         if (dataDir == null)
         {
             Console.Error.WriteLine($"little-kitchen: cannot tell where to keep the game's progress: {noHome}; set HOME, or choose a folder with --data-dir DIR");
@@ -47,7 +58,7 @@ public static class Program
             return ExitCodes.DataFolder;
         }
         try { Directory.CreateDirectory(dataDir); }
-        catch (Exception) { /* Check below says why */ }
+        catch (Exception) { /* the check below says why */ }
         InstanceLock instance = null;
         if (Directory.Exists(dataDir))
         {
@@ -71,7 +82,7 @@ public static class Program
                 Console.Error.WriteLine($"little-kitchen: {unusable}; choose another with --data-dir DIR");
                 return ExitCodes.DataFolder;
             }
-            using var log = new HostLog(dataDir);
+            using var log = new HostLog(LogDir(options));
             try
             {
                 return Run(options, dataDir, log);
@@ -84,12 +95,14 @@ public static class Program
         }
     }
 
+    // An explicit --data-dir holds the log too, so a test run or a second profile keeps its own.
+    private static string LogDir(Options options) =>
+        options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Logs();
+
     private static int Run(Options options, string dataDir, HostLog hostLog)
     {
         Action<string> log = hostLog.Write;
-        WindowHost host = null;
-        bool quit = false;
-        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); }, hostLog.Error);
+        var world = GameSetup.CreateWorld(options, dataDir, log, hostLog.Error);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -109,9 +122,9 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
-                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log);
             }
-            host = new WindowHost(world, new WindowRunSettings
+            var host = new WindowHost(world, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
@@ -120,6 +133,7 @@ public static class Program
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
+                Hints = walkthrough == null ? new IdleHints(world, GameSetup.HintWalkthrough) : null,
             }, log);
             return host.Run();
         }

@@ -33,7 +33,8 @@ public sealed class StartupSafetyTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         string Fill(string s) => s?.Replace("{tmp}", _dir);
         var env = new Dictionary<string, string> { ["HOME"] = Fill(home), ["XDG_DATA_HOME"] = xdg };
-        string dir = DataFolder.Default(k => env.GetValueOrDefault(k), out string problem);
+        // the home as the system reports it: what HOME says (the account's home only when HOME is unset)
+        string dir = DataFolder.Default(k => env.GetValueOrDefault(k), Fill(home), out string problem);
         if (expected == "")
         {
             Assert.True(dir == null, name);
@@ -89,7 +90,7 @@ public sealed class StartupSafetyTests : IDisposable
         Assert.Equal("precious", File.ReadAllText(victim));
         var logFile = new FileInfo(Path.Combine(_dir, HostLog.FileName));
         Assert.Null(logFile.LinkTarget);
-        Assert.Equal("a line\n", File.ReadAllText(logFile.FullName).Replace("\r\n", "\n"));
+        Assert.EndsWith(" a line\n", File.ReadAllText(logFile.FullName).Replace("\r\n", "\n"));
 
         Assert.Equal(InstanceLock.Outcome.Failed, InstanceLock.TryAcquire(lockDir, out _, out string problem));
         Assert.Contains("symbolic link", problem);
@@ -120,7 +121,7 @@ public sealed class StartupSafetyTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var lines = new List<string>();
-        var platform = new DesktopPlatform(null, l => { lock (lines) lines.Add(l); }, offline: false) { Opener = opener };
+        var platform = new DesktopPlatform(l => { lock (lines) lines.Add(l); }, offline: false) { Opener = opener };
         bool? answer = null;
         platform.OpenUrl("https://example.invalid/kitchen", ok => answer = ok);
         var until = DateTime.UtcNow.AddSeconds(10);

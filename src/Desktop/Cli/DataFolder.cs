@@ -1,19 +1,26 @@
 namespace LittleKitchen.Desktop.Cli;
 
-/// <summary>Where preferences, the log and F2 screenshots go when --data-dir is not given, and whether a folder can hold them.</summary>
+/// <summary>
+/// Where preferences, the log and F2 screenshots go when --data-dir is not given, and whether a
+/// folder can hold them. Always absolute paths: a home folder that is missing or relative gives
+/// no folder and a reason, never a folder that depends on where the game was started.
+/// </summary>
 public static class DataFolder
 {
     public const string AppFolder = "little-kitchen";
 
-    /// <summary>The per-user data folder, or null with the reason when there is no sound home folder to put it in.</summary>
-    public static string Default() => Default(Environment.GetEnvironmentVariable, out _);
+    /// <summary>The per-user data folder: XDG data home on Linux, app data elsewhere; null when there is no sound home.</summary>
+    public static string Default() => Default(Environment.GetEnvironmentVariable);
+
+    /// <summary><see cref="Default()"/> with the environment given (for tests).</summary>
+    public static string Default(Func<string, string> env) => Default(env, Home(), out _);
 
     /// <summary>
-    /// The per-user data folder: XDG data home on Linux, app data elsewhere. Always an absolute
-    /// path: a home folder that is unset, relative or missing gives null and
-    /// <paramref name="problem"/>, never a folder that depends on where the game was started.
+    /// The per-user data folder for the given environment and home folder (the user's home as the
+    /// system reports it: HOME, or the account's home when HOME is unset). Null, with
+    /// <paramref name="problem"/>, when the home is unknown, relative or not a folder.
     /// </summary>
-    public static string Default(Func<string, string> env, out string problem)
+    public static string Default(Func<string, string> env, string home, out string problem)
     {
         problem = null;
         if (OperatingSystem.IsWindows())
@@ -23,26 +30,49 @@ public static class DataFolder
             problem = "the user's application data folder is not known";
             return null;
         }
-        string home = env("HOME");
-        bool homeUsable = Usable(home);
-        if (OperatingSystem.IsMacOS())
+        // XDG data home does not depend on the home folder.
+        if (!OperatingSystem.IsMacOS() && Rooted(env("XDG_DATA_HOME")))
+            return Path.Combine(env("XDG_DATA_HOME"), AppFolder);
+        if (!Usable(home))
         {
-            if (homeUsable) return Path.Combine(home, "Library", "Application Support", AppFolder);
-            problem = HomeProblem(home);
+            problem = HomeProblem(env("HOME"));
             return null;
         }
-        // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
-        string xdg = env("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
-        if (homeUsable) return Path.Combine(home, ".local", "share", AppFolder);
-        problem = HomeProblem(home);
-        return null;
+        return OperatingSystem.IsMacOS()
+            ? Path.Combine(home, "Library", "Application Support", AppFolder)
+            : Path.Combine(home, ".local", "share", AppFolder);
     }
 
-    private static bool Usable(string folder) => !string.IsNullOrEmpty(folder) && Path.IsPathRooted(folder) && Directory.Exists(folder);
+    /// <summary>
+    /// The per-user folder for the log: XDG state home on Linux (~/.local/state by default), the
+    /// local (not roaming) application-data folder on Windows and macOS; null when there is none.
+    /// </summary>
+    public static string Logs() => Logs(Environment.GetEnvironmentVariable);
+
+    /// <summary><see cref="Logs()"/> with the environment given (for tests).</summary>
+    public static string Logs(Func<string, string> env)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            return Usable(local) ? Path.Combine(local, AppFolder) : null;
+        }
+        string state = env("XDG_STATE_HOME");
+        if (Rooted(state)) return Path.Combine(state, AppFolder);
+        string home = Home();
+        return Usable(home) ? Path.Combine(home, ".local", "state", AppFolder) : null;
+    }
+
+    /// <summary>The user's home as the system reports it ("" when HOME names a folder that does not exist).</summary>
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    // XDG says a relative base directory is invalid and must be ignored.
+    private static bool Rooted(string path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path);
+
+    private static bool Usable(string folder) => Rooted(folder) && Directory.Exists(folder);
 
     private static string HomeProblem(string home) =>
-        string.IsNullOrEmpty(home) ? "HOME is not set"
+        string.IsNullOrEmpty(home) ? "the home folder is not known (HOME is not set)"
         : !Path.IsPathRooted(home) ? $"HOME ({home}) is not an absolute path"
         : $"HOME ({home}) is not a folder";
 

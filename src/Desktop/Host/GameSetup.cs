@@ -9,17 +9,17 @@ namespace LittleKitchen.Desktop.Host;
 public static class GameSetup
 {
     /// <summary>
-    /// A world with every scene of the build registered. <paramref name="quit"/> ends the run;
+    /// A world with every scene of the build registered; a script's quit ends the run (<see cref="World.QuitRequested"/>).
     /// <paramref name="error"/> takes the lines that report a problem (defaults to <paramref name="log"/>).
     /// </summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit, Action<string> error = null)
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action<string> error = null)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
             ErrorSink = error,
-            Platform = new DesktopPlatform(quit, log, options.Offline) { ErrorLog = error },
+            Platform = new DesktopPlatform(log, options.Offline) { ErrorLog = error },
         });
         SceneList.Register(world.Scenes.Registry);
         return world;
@@ -27,6 +27,10 @@ public static class GameSetup
 
     /// <summary>The scene a run starts in.</summary>
     public static string StartScene(Options options) => options.Scene ?? SceneList.FirstScene;
+
+    /// <summary>The walkthrough the idle hint follows in a scene: play scenes only.</summary>
+    public static Action<Walkthrough> HintWalkthrough(string scene) =>
+        SceneList.PlayScenes.Contains(scene) ? SceneList.Walkthrough(scene) : null;
 
     /// <summary>
     /// The walkthrough for --autoplay: the named scene's own moves, or without --scene the whole
