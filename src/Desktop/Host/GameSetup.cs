@@ -24,6 +24,10 @@ public static class GameSetup
     /// <summary>The scene a run starts in.</summary>
     public static string StartScene(Options options) => options.Scene ?? SceneList.FirstScene;
 
+    /// <summary>The walkthrough the idle hint follows in a scene: play scenes only.</summary>
+    public static Action<Walkthrough> HintWalkthrough(string scene) =>
+        SceneList.PlayScenes.Contains(scene) ? SceneList.Walkthrough(scene) : null;
+
     /// <summary>
     /// The walkthrough for --autoplay: the named scene's own moves, or without --scene the whole
     /// game from the home screen. Null (with a reason) when there is none.
