@@ -1,3 +1,4 @@
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
@@ -56,9 +57,7 @@ public static class Program
 
     private static int Run(Options options, string dataDir, Action<string> log)
     {
-        WindowHost host = null;
-        bool quit = false;
-        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); });
+        var world = GameSetup.CreateWorld(options, dataDir, log);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -78,9 +77,9 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
-                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log);
             }
-            host = new WindowHost(world, new WindowRunSettings
+            var host = new WindowHost(world, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,

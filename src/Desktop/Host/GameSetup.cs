@@ -8,14 +8,14 @@ namespace LittleKitchen.Desktop.Host;
 /// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
 public static class GameSetup
 {
-    /// <summary>A world with every scene of the build registered. <paramref name="quit"/> ends the run.</summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit)
+    /// <summary>A world with every scene of the build registered; a script's quit ends the run (<see cref="World.QuitRequested"/>).</summary>
+    public static World CreateWorld(Options options, string dataDir, Action<string> log)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
-            Platform = new DesktopPlatform(quit, log, options.Offline),
+            Platform = new DesktopPlatform(log, options.Offline),
         });
         SceneList.Register(world.Scenes.Registry);
         return world;

@@ -20,7 +20,7 @@ public sealed class AutoPlayer
 
     public AutoPlayer(World world, Walkthrough walkthrough)
     {
-        _ctx = new PlayContext { World = world, Pointer = new Vector2(Camera.PixelWidth / 2, Camera.PixelHeight / 2) };
+        _ctx = new PlayContext { World = world, Pointer = new Vector2(Canvas.Width / 2, Canvas.Height / 2) };
         _run = Run(walkthrough).GetEnumerator();
     }
 

@@ -51,7 +51,7 @@ internal abstract class Move
     /// <summary>Waits until the named object is active (and usable), yielding frames.</summary>
     protected static IEnumerable<bool> AwaitObject(PlayContext ctx, string name, Func<SceneObject, bool> usable, Action<SceneObject> found)
     {
-        int frames = (int)(FindTimeout * 60);
+        int frames = (int)(FindTimeout * GameTime.StepsPerSecond);
         for (int i = 0; ; i++)
         {
             var o = ctx.World.Find(name);
@@ -246,7 +246,7 @@ internal sealed class WaitUntilMove : Move
     public override string Describe => $"wait until {_desc}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        int frames = (int)(_timeout * 60);
+        int frames = (int)(_timeout * GameTime.StepsPerSecond);
         for (int i = 0; ; i++)
         {
             bool ok;
@@ -265,7 +265,7 @@ internal sealed class WaitMove : Move
     public override string Describe => $"wait {_seconds} s";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        int frames = (int)MathF.Round(_seconds * 60);
+        int frames = (int)MathF.Round(_seconds * GameTime.StepsPerSecond);
         for (int i = 0; i < frames; i++) yield return true;
     }
 }
