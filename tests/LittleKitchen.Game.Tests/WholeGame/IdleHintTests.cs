@@ -21,9 +21,7 @@ public class IdleHintTests
     [MemberData(nameof(PlayScenes))]
     public void After_five_idle_seconds_a_ghost_hand_shows_each_next_move_and_goes_at_the_first_touch(string scene)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start(scene);
+        var h = TestGame.Start(scene);
         var play = SceneList.Walkthrough(scene);
         var moves = new Walkthrough();
         play(moves);
