@@ -8,14 +8,18 @@ namespace LittleKitchen.Desktop.Host;
 /// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
 public static class GameSetup
 {
-    /// <summary>A world with every scene of the build registered; a script's quit ends the run (<see cref="World.QuitRequested"/>).</summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log)
+    /// <summary>
+    /// A world with every scene of the build registered; a script's quit ends the run (<see cref="World.QuitRequested"/>).
+    /// <paramref name="error"/> takes the lines that report a problem (defaults to <paramref name="log"/>).
+    /// </summary>
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action<string> error = null)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
-            Platform = new DesktopPlatform(log, options.Offline),
+            ErrorSink = error,
+            Platform = new DesktopPlatform(log, options.Offline) { ErrorLog = error },
         });
         SceneList.Register(world.Scenes.Registry);
         return world;

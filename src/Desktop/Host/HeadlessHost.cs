@@ -18,6 +18,7 @@ public static class HeadlessHost
         {
             player?.BeforeFrame();
             if (limits.Check(world)) break;
+            (world.Platform as DesktopPlatform)?.DeliverResults();
             world.Step();
         }
         return limits.ExitCode ?? ExitCodes.Ok;

@@ -135,6 +135,7 @@ public sealed class WindowHost
             else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
             _world.Input.SetBack(_back.NextStepHeld());
             if (limits.Check(_world, _windowClosed)) return false;
+            (_world.Platform as DesktopPlatform)?.DeliverResults();
             _world.Step();
             _settings.Hints?.AfterStep();
         }

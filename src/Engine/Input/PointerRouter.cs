@@ -118,8 +118,8 @@ public sealed class PointerRouter
         var cam = _world.MainCamera;
         Vector2 world = cam == null ? screen : ToV2(cam.ScreenToWorld(new Vector3(screen, 0)));
         Vector2 canvas = ScreenToCanvas(screen);
+        // front-most = drawn last
         SceneObject best = null;
-        (int layer, int order, long id) bestKey = default;
         foreach (var c in _world.Physics.Colliders)
         {
             if (!c.IsLive) continue;
@@ -127,22 +127,10 @@ public sealed class PointerRouter
             if (!HasPointerHooks(o)) continue;
             var p = o.IsUi ? canvas : world;
             if (!c.WorldBounds.Contains(p)) continue;
-            var key = SortKey(o);
-            if (best == null || Compare(key, bestKey) > 0) { best = o; bestKey = key; }
+            if (best == null || DrawOrder.Instance.Compare(o, best) > 0) best = o;
         }
         return best;
     }
-
-    private static (int, int, long) SortKey(SceneObject o)
-    {
-        var sr = o.GetComponent<SpriteRenderer>();
-        // UI objects sit over the world
-        int layer = (o.IsUi ? 100 : 0) + (sr?.LayerIndex ?? 0);
-        return (layer, sr?.OrderInLayer ?? 0, o.Id);
-    }
-
-    private static int Compare((int, int, long) a, (int, int, long) b)
-        => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item2 != b.Item2 ? a.Item2.CompareTo(b.Item2) : a.Item3.CompareTo(b.Item3);
 
     private static Vector2 ToV2(Vector3 v) => new(v.X, v.Y);
 
