@@ -96,9 +96,9 @@ public sealed class FramePainter : IDisposable
     private void DrawAds(World world, float scale)
     {
         if (world.Ads is not HouseAdService house) return;
-        if (!house.BannerVisible && house.Card == AdCard.None) return;
+        if (!house.BannerShown && house.Card == AdCard.None) return;
         var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
-        if (house.BannerVisible) _ads.Banner(picture);
+        if (house.BannerShown) _ads.Banner(picture);
         if (house.Card == AdCard.Interstitial)
         {
             var c = HouseAdService.CloseRect;
