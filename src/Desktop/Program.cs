@@ -47,7 +47,7 @@ public static class Program
     {
         WindowHost host = null;
         bool quit = false;
-        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); });
+        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); }, out var corner);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -67,9 +67,11 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
+                // nobody is at a headless run to pass a gate: links open at once, as the scripts ask
+                if (world.Platform is LittleKitchen.Game.GatedPlatform gated) gated.Corner = null;
                 return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
             }
-            host = new WindowHost(world, new WindowRunSettings
+            host = new WindowHost(world, corner, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,

@@ -29,6 +29,17 @@ public sealed class AudioOutput : IDisposable
         _clips.Warm(ClipsOf(world));
     }
 
+    /// <summary>Which sources are music (the rest are effects).</summary>
+    public Func<AudioSource, bool> IsMusic { set => _player.IsMusic = value; }
+
+    /// <summary>Switches the music and the effects paths, and pauses or resumes every sound; once per drawn frame.</summary>
+    public void Apply(bool musicOn, bool effectsOn, bool paused)
+    {
+        _player.MusicOn = musicOn;
+        _player.EffectsOn = effectsOn;
+        _player.SetPaused(paused);
+    }
+
     /// <summary>Keeps looping streams fed; once per drawn frame.</summary>
     public void Update() => _player.Update();
 

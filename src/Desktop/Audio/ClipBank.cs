@@ -50,6 +50,9 @@ public sealed class ClipBank : IDisposable
         return v;
     }
 
+    /// <summary>Every clip's voices uploaded so far.</summary>
+    public IEnumerable<ClipVoices> AllVoices => _voices.Values;
+
     private Lazy<float[]> Pcm(SoundRecipe recipe) =>
         _pcm.GetOrAdd(recipe, r => new Lazy<float[]>(() => r.RenderAll(SampleRate), LazyThreadSafetyMode.ExecutionAndPublication));
 

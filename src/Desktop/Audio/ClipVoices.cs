@@ -71,6 +71,24 @@ public sealed class ClipVoices : IDisposable
         if (Raylib.IsSoundValid(_last)) Raylib.StopSound(_last);
     }
 
+    private readonly List<Sound> _paused = new();
+
+    /// <summary>Holds every voice that is sounding where it is.</summary>
+    public void Pause()
+    {
+        if (_paused.Count > 0) return;
+        if (Raylib.IsSoundPlaying(_main)) _paused.Add(_main);
+        foreach (var a in _aliases) if (Raylib.IsSoundPlaying(a)) _paused.Add(a);
+        foreach (var v in _paused) Raylib.PauseSound(v);
+    }
+
+    /// <summary>Goes on with the voices <see cref="Pause"/> held.</summary>
+    public void Resume()
+    {
+        foreach (var v in _paused) Raylib.ResumeSound(v);
+        _paused.Clear();
+    }
+
     public void StopAll()
     {
         Raylib.StopSound(_main);

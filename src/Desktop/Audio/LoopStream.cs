@@ -55,12 +55,30 @@ public sealed class LoopStream : IDisposable
     {
         if (Playing) Raylib.StopMusicStream(_music);
         Playing = false;
+        _paused = false;
+    }
+
+    private bool _paused;
+
+    /// <summary>Holds the stream where it is; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (!Playing || _paused) return;
+        Raylib.PauseMusicStream(_music);
+        _paused = true;
+    }
+
+    public void Resume()
+    {
+        if (!_paused) return;
+        Raylib.ResumeMusicStream(_music);
+        _paused = false;
     }
 
     /// <summary>Refills the stream's buffers.</summary>
     public void Update()
     {
-        if (Playing) Raylib.UpdateMusicStream(_music);
+        if (Playing && !_paused) Raylib.UpdateMusicStream(_music);
     }
 
     public void Dispose()

@@ -5,7 +5,9 @@ namespace LittleKitchen.Desktop.Audio;
 /// <summary>
 /// Sounds the engine's audio events. A looping source (the background tune, a simmer) gets its
 /// own stream; a plain play takes a voice of its clip and remembers it so a stop can cut it;
-/// one-shots take any free voice and overlap. Without an audio device every call is a no-op.
+/// one-shots take any free voice and overlap. Music (the sources <see cref="IsMusic"/> names) and
+/// effects (every other source) can each be switched off, and the whole sound can be paused where
+/// it is. Without an audio device every call is a no-op.
 /// </summary>
 public sealed class SoundPlayer : IDisposable
 {
@@ -20,6 +22,21 @@ public sealed class SoundPlayer : IDisposable
         _bank = bank;
     }
 
+    /// <summary>Which sources are music; none is without it.</summary>
+    public Func<AudioSource, bool> IsMusic { get; set; }
+    public bool MusicOn { get; set; } = true;
+    public bool EffectsOn { get; set; } = true;
+    public bool Paused { get; private set; }
+
+    /// <summary>Holds every sound where it is, or goes on with them.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!_enabled || paused == Paused) return;
+        Paused = paused;
+        foreach (var stream in _loops.Values) { if (paused) stream.Pause(); else stream.Resume(); }
+        foreach (var voices in _bank.AllVoices) { if (paused) voices.Pause(); else voices.Resume(); }
+    }
+
     /// <summary>Plays the events in the order the frame raised them.</summary>
     public void Handle(in AudioEvent e)
     {
@@ -28,7 +45,11 @@ public sealed class SoundPlayer : IDisposable
         {
             case AudioEventKind.Play: Play(e.Source, e.Clip); break;
             case AudioEventKind.Stop: Stop(e.Source); break;
-            case AudioEventKind.OneShot: _bank.Voices(e.Clip)?.PlayOneShot(Volume(e.Source)); break;
+            case AudioEventKind.OneShot:
+                // a switched-off path takes no voice at all
+                float v = Volume(e.Source);
+                if (v > 0) _bank.Voices(e.Clip)?.PlayOneShot(v);
+                break;
         }
     }
 
@@ -78,7 +99,7 @@ public sealed class SoundPlayer : IDisposable
         if (_playing.Remove(source, out var voices)) voices.StopLast();
     }
 
-    private static float Volume(AudioSource s) => s == null ? 1f : Math.Clamp(s.Volume, 0f, 1f);
+    private float Volume(AudioSource s) => AudioPaths.Volume(s == null ? 1f : s.Volume, s != null && IsMusic?.Invoke(s) == true, MusicOn, EffectsOn);
 
     public void Dispose()
     {

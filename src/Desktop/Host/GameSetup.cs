@@ -5,19 +5,23 @@ using LittleKitchen.Game;
 
 namespace LittleKitchen.Desktop.Host;
 
-/// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
+/// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log, the grown-ups' corner.</summary>
 public static class GameSetup
 {
-    /// <summary>A world with every scene of the build registered. <paramref name="quit"/> ends the run.</summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit)
+    /// <summary>
+    /// A world with every scene of the build registered, its links behind the grown-ups' gate,
+    /// and the corner with the kept settings applied. <paramref name="quit"/> ends the run.
+    /// </summary>
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action quit, out GrownUpCorner corner)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
-            Platform = new DesktopPlatform(quit, log, options.Offline),
+            Platform = new GatedPlatform(new DesktopPlatform(quit, log, options.Offline), StoreLink.Current, log),
         });
         SceneList.Register(world.Scenes.Registry);
+        corner = CornerSetup.Install(world);
         return world;
     }
 

@@ -7,6 +7,7 @@ using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
+using LittleKitchen.Game;
 using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Host;
@@ -28,11 +29,20 @@ public sealed class WindowRunSettings
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
 /// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
-/// input, run the steps real time asks for, draw, then take any screenshot that is due.
+/// input, run the steps real time asks for, draw, then take any screenshot that is due. Every
+/// step goes through the grown-ups' corner, which holds the world still while its cards are up or
+/// the window has no focus; its settings (sound paths, full screen, the window's size) are
+/// applied from the first frame and kept as they change.
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>Frames a new window size must last before it is kept (a drag of the border is not saved frame by frame).</summary>
+    private const int SizeSettleFrames = 30;
+
     private readonly World _world;
+    private readonly GrownUpCorner _corner;
+    private (int, int) _lastSize;
+    private int _sizeFrames;
     private readonly WindowRunSettings _settings;
     private readonly Action<string> _log;
     private readonly ScreenshotSchedule _shots;
@@ -42,9 +52,10 @@ public sealed class WindowHost
     private bool _quit;
     private bool _cursorShown = true;
 
-    public WindowHost(World world, WindowRunSettings settings, Action<string> log)
+    public WindowHost(World world, GrownUpCorner corner, WindowRunSettings settings, Action<string> log)
     {
         _world = world;
+        _corner = corner;
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
@@ -60,8 +71,12 @@ public sealed class WindowHost
         var fontFile = Task.Run(FontFinder.Find);
         var icon = Task.Run(WindowIcon.Rasterize);
 
-        using var window = new GameWindow();
+        var kept = _corner.Settings;
+        using var window = new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
         using var audio = new AudioOutput(_log);
+        audio.IsMusic = CornerSetup.IsMusic;
+        // the kept sound settings hold before the first scene plays anything
+        audio.Apply(kept.Music, kept.Sounds, paused: false);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
@@ -104,7 +119,7 @@ public sealed class WindowHost
         while (!limits.Check(_world, _quit))
         {
             if (window.ShouldClose) { _quit = true; continue; }
-            window.Poll();
+            WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
             _pointer.Sample(PointerReader.Read(window.Letterbox));
             _back.Sample();
@@ -112,7 +127,8 @@ public sealed class WindowHost
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player);
+            painter.Draw(_world, player, _corner);
+            audio.Apply(_corner.Settings.Music, _corner.Settings.Sounds, _corner.Paused);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame)
@@ -126,7 +142,25 @@ public sealed class WindowHost
             Save(window, _shots.FrameDrawn());
         }
         Save(window, _shots.Finish());
+        _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// F11 and the panel's switch both set full screen and keep it; the focus decides the pause
+    /// (an autoplay is a tool and plays on); a windowed size that has settled is kept.
+    /// </summary>
+    private void WindowSettings(GameWindow window, AutoPlayer player)
+    {
+        var kept = _corner.Settings;
+        if (window.Poll()) kept.FullScreen = window.IsFullScreen;
+        else if (kept.FullScreen != window.IsFullScreen) window.SetFullScreen(kept.FullScreen);
+        _corner.Focused = player != null || window.HasFocus;
+
+        if (window.IsFullScreen || Raylib.IsWindowMinimized()) return;
+        var size = window.WindowedSize;
+        if (size != _lastSize) { _lastSize = size; _sizeFrames = 0; return; }
+        if (++_sizeFrames == SizeSettleFrames) kept.SaveWindowSize(size.Width, size.Height);
     }
 
     /// <summary>
@@ -202,20 +236,26 @@ public sealed class WindowHost
     {
         for (int i = 0; i < steps; i++)
         {
-            // During autoplay the player drives the pointer; a person's mouse is not mixed in.
-            if (player != null) player.BeforeFrame();
-            else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
-            _world.Input.SetBack(_back.NextStepHeld());
+            bool down = _pointer.NextStepDown(), back = _back.NextStepHeld();
             if (limits.Check(_world, _quit)) return false;
-            _world.Step();
+            if (player == null) { _corner.Frame(new PersonInput(_pointer.Point, down, back)); continue; }
+            // During autoplay the player drives the pointer; a person's mouse is not mixed in.
+            if (!_corner.Paused)
+            {
+                player.BeforeFrame();
+                _world.Input.SetBack(back);
+            }
+            _corner.Frame(null);
         }
         return true;
     }
 
     private void ApplyCursor()
     {
-        if (_world.Input.CursorVisible == _cursorShown) return;
-        _cursorShown = _world.Input.CursorVisible;
+        // the grown-ups' cards need the cursor whatever the scene chose
+        bool want = _world.Input.CursorVisible || _corner.View != CornerView.None;
+        if (want == _cursorShown) return;
+        _cursorShown = want;
         if (_cursorShown) Raylib.ShowCursor(); else Raylib.HideCursor();
     }
 

@@ -27,11 +27,11 @@ public static class CornerLayout
     public static readonly Rect PanelCard = Rect.FromCenter(Vector2.Zero, new Vector2(700, 560));
     public static readonly Rect SmallCard = Rect.FromCenter(new Vector2(0, 10), new Vector2(620, 320));
 
-    public static readonly Vector2 GateTitle = new(0, 190);
+    public static readonly Vector2 GateTitle = new(0, 194);
     public static readonly Vector2 GateQuestion = new(0, 112);
     public static readonly Vector2 GateAnswer = new(0, 40);
     public static readonly Vector2 GateCaption = new(0, -128);
-    public static readonly Vector2 PanelTitle = new(0, 228);
+    public static readonly Vector2 PanelTitle = new(0, 244);
     public static readonly Vector2 PanelAbout = new(0, -236);
     public static readonly Vector2 SmallTitle = new(0, 100);
     public static readonly Vector2 SmallBody = new(0, 48);

@@ -260,7 +260,7 @@ public sealed class GrownUpCorner
             case CornerKey.FullScreen: Settings.FullScreen = !Settings.FullScreen; break;
             case CornerKey.HouseAds:
                 Settings.HouseAds = !Settings.HouseAds;
-                GrownUps.ApplyAdverts(_world, Settings);
+                CornerSetup.ApplyAdverts(_world, Settings);
                 break;
             case CornerKey.Reset: View = CornerView.ConfirmReset; break;
             case CornerKey.ResetNo: View = CornerView.Panel; break;

@@ -16,12 +16,12 @@ public sealed class AdvertPacingTests : IDisposable
     {
         GameStatics.Reset();
         var h = new GameHarness(SceneList.Register, dataDir: _dir);
-        LittleKitchen.Game.GrownUps.Install(h.World);
+        CornerSetup.Install(h.World);
         var shown = new List<(double at, int promoted, int unlocked)>();
         h.Start(SceneList.FirstScene);
         // The autoplay is far quicker than a child: it starts after a while on the home screen, so
         // the quiet start is over and the later scene-start requests meet the ten-minute gap.
-        h.StepSeconds((float)LittleKitchen.Game.GrownUps.FirstCardAfter - 30);
+        h.StepSeconds((float)CornerSetup.FirstCardAfter - 30);
         int seen = 0;
         var w = new LittleKitchen.Engine.Autoplay.Walkthrough();
         GamePlayer.WholeGame(w);
@@ -44,10 +44,10 @@ public sealed class AdvertPacingTests : IDisposable
         Assert.Equal(shown.Count, h.Lines.Count(l => l == "house ads: card shown (interstitial)"));
         foreach (var (at, promoted, unlocked) in shown)
         {
-            Assert.True(at >= LittleKitchen.Game.GrownUps.FirstCardAfter, $"card at {at:0} s");
+            Assert.True(at >= CornerSetup.FirstCardAfter, $"card at {at:0} s");
             Assert.True(promoted > unlocked && promoted <= 5, $"promoted {promoted} with {unlocked} open");
         }
-        Assert.True(h.World.Time.Now < LittleKitchen.Game.GrownUps.FirstCardAfter + LittleKitchen.Game.GrownUps.CardGap,
+        Assert.True(h.World.Time.Now < CornerSetup.FirstCardAfter + CornerSetup.CardGap,
             $"the play-through took {h.World.Time.Now:0} s");
     }
 
@@ -63,9 +63,9 @@ public sealed class AdvertPacingTests : IDisposable
     {
         var h = ShellFixture.Start("Scene1", prefs: stored.HasValue ? new[] { ("level", stored.Value) } : null);
         var ads = h.HouseAds;
-        LittleKitchen.Game.GrownUps.Install(h.World);
+        CornerSetup.Install(h.World);
         ads.Initialize();
-        h.StepSeconds((float)LittleKitchen.Game.GrownUps.FirstCardAfter + 1);
+        h.StepSeconds((float)CornerSetup.FirstCardAfter + 1);
 
         Assert.Equal(promoted != 0, ads.IsInterstitialLoaded);
         ads.ShowInterstitial();

@@ -13,7 +13,7 @@ internal sealed class CornerDriver
     public CornerDriver(GameHarness h, int seed = 7)
     {
         H = h;
-        Corner = LittleKitchen.Game.GrownUps.Install(h.World, seed);
+        Corner = CornerSetup.Install(h.World, seed);
     }
 
     public GameHarness H { get; }

@@ -22,7 +22,7 @@ public class PauseTests
         var h = ShellFixture.Start("Scene1", prefs: ShellFixture.Returning());
         var sounds = new List<string>();
         h.World.AudioSink = e => sounds.Add($"{h.World.Time.Frame} {e.Kind} {e.Source?.Object.Name} {e.Clip?.Name}");
-        var corner = LittleKitchen.Game.GrownUps.Install(h.World, seed: 3);
+        var corner = CornerSetup.Install(h.World, seed: 3);
         var w = new Walkthrough();
         Scene1Walkthrough.Play(w);
         var player = new AutoPlayer(h.World, w);

@@ -59,7 +59,7 @@ public sealed class SettingsTests : IDisposable
 
         GameStatics.Reset();
         var h = new GameHarness(SceneList.Register, dataDir: _dir);
-        LittleKitchen.Game.GrownUps.Install(h.World);
+        CornerSetup.Install(h.World);
         Assert.False(h.HouseAds.CardsOn);
         h.Start("HomeScene").StepSeconds(HouseAdService.StartupDelay + 0.2f);
         Assert.False(h.HouseAds.BannerShown);

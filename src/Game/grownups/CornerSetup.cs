@@ -6,7 +6,7 @@ namespace LittleKitchen.Game;
 /// Puts the grown-ups' corner on a world: the settings kept in its preferences, the house-advert
 /// rules that respect play, and the gate in front of links.
 /// </summary>
-public static class GrownUps
+public static class CornerSetup
 {
     /// <summary>Game seconds of a session before the first interstitial card.</summary>
     public const double FirstCardAfter = 3 * 60;
@@ -42,6 +42,10 @@ public static class GrownUps
         };
         house.CardsOn = settings.HouseAds;
     }
+
+    /// <summary>Music is what the surviving background-sound object plays; every other source is an effect.</summary>
+    public static bool IsMusic(AudioSource source) =>
+        source?.Object != null && source.Object.GetComponent<BgSoundController>() != null;
 
     /// <summary>The first level the player has not unlocked yet, or 0 when every level is open.</summary>
     public static int LevelToPromote(Preferences prefs)
