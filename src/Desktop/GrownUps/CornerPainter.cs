@@ -130,7 +130,7 @@ public sealed class CornerPainter
         Say(body, CornerLayout.SmallBody - new Vector2(0, 10), 26);
     }
 
-    private static void Screen() => Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Dim);
+    private static void Screen() => Raylib.DrawRectangle(0, 0, (int)LittleKitchen.Engine.Canvas.Width, (int)LittleKitchen.Engine.Canvas.Height, Dim);
 
     private const float Roundness = 0.08f;
     private const float BandHeight = 72f;

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
 using LittleKitchen.Desktop.Audio;
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Input;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
@@ -24,6 +23,8 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
+    public IdleHints Hints { get; init; }
 }
 
 /// <summary>
@@ -31,7 +32,7 @@ public sealed class WindowRunSettings
 /// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
 /// input, run the steps real time asks for, draw, then take any screenshot that is due. Every
 /// step goes through the grown-ups' corner, which holds the world still while its cards are up or
-/// the window has no focus; its settings (sound paths, full screen, the window's size) are
+/// the window has no focus; its settings (music and sounds, full screen, the window's size) are
 /// applied from the first frame and kept as they change.
 /// </summary>
 public sealed class WindowHost
@@ -49,7 +50,8 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
-    private bool _quit;
+    private X11ClickWatcher _clicks;
+    private bool _windowClosed;
     private bool _cursorShown = true;
 
     public WindowHost(World world, GrownUpCorner corner, WindowRunSettings settings, Action<string> log)
@@ -61,9 +63,6 @@ public sealed class WindowHost
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
     }
 
-    /// <summary>Asks the loop to stop after the current frame (the game's quit button).</summary>
-    public void RequestQuit() => _quit = true;
-
     public int Run()
     {
         // The font lookup and the SVG library's first use (the icon) run on workers while the
@@ -73,10 +72,11 @@ public sealed class WindowHost
 
         var kept = _corner.Settings;
         using var window = new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
+        using var clicks = X11ClickWatcher.Open(_log);
+        _clicks = clicks;
         using var audio = new AudioOutput(_log);
-        audio.IsMusic = CornerSetup.IsMusic;
         // the kept sound settings hold before the first scene plays anything
-        audio.Apply(kept.Music, kept.Sounds, paused: false);
+        ApplySound(audio);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
@@ -85,7 +85,7 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench(painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, painter, audio);
             return Loop(window, painter, audio);
         }
         finally
@@ -116,27 +116,22 @@ public sealed class WindowHost
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
-        while (!limits.Check(_world, _quit))
+        while (!limits.Check(_world, _windowClosed))
         {
-            if (window.ShouldClose) { _quit = true; continue; }
+            if (window.ShouldClose) { _windowClosed = true; continue; }
             WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox));
+            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player, _corner);
-            audio.Apply(_corner.Settings.Music, _corner.Settings.Sounds, _corner.Paused);
+            painter.Draw(_world, player, _settings.Hints, _corner);
+            ApplySound(audio);
             audio.Update();
 
-            if (firstFrame && _settings.BenchFirstFrame)
-            {
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
-                return ExitCodes.Ok;
-            }
+            if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
             if (firstFrame) CodeWarmup.Start();
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
@@ -163,72 +158,17 @@ public sealed class WindowHost
         if (++_sizeFrames == SizeSettleFrames) kept.SaveWindowSize(size.Width, size.Height);
     }
 
-    /// <summary>
-    /// For every play scene: settle on the selection screen, ask for the scene, then time one
-    /// frame's step plus the draw and present that show the new scene for the first time; and
-    /// the resident memory once the scene has settled, over two rounds.
-    /// </summary>
-    private int SwitchBench(FramePainter painter, AudioOutput audio)
-    {
-        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); painter.Draw(_world, null); audio.Update(); } }
-        Frames(1);
-        // A child spends seconds on the home and selection screens before the first play scene,
-        // which is time enough for the warm-up; it is waited for so no switch is timed half-warm.
-        var warm = Stopwatch.StartNew();
-        CodeWarmup.Start();
-        CodeWarmup.Wait();
-        Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
-        Frames(30);
-        // Two rounds through every play scene: the first times each switch (a first visit, the
-        // slow case); both note the resident memory in each scene, to show it stays flat.
-        for (int round = 1; round <= 2; round++)
-        {
-            foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
-            {
-                _world.Scenes.Load(scene);
-                var sw = Stopwatch.StartNew();
-                _world.Step();
-                painter.Draw(_world, null);
-                double ms = sw.Elapsed.TotalMilliseconds;
-                if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
-                Frames(30);
-                using (var self = Process.GetCurrentProcess())
-                {
-                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{round} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
-                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{round} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
-                }
-                _world.Scenes.Load("SelectionScene");
-                Frames(30);
-            }
-        }
-        var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"gl-driver-mb: {GlDriverResidentMb():0.0}"));
-        return ExitCodes.Ok;
-    }
+    /// <summary>The music and sounds switches on their buses, and the pause while the corner holds the game.</summary>
+    private bool _soundPaused;
 
-    /// <summary>
-    /// Resident megabytes of the GL driver's own libraries and shared buffers (Mesa's software
-    /// rasteriser and the LLVM it compiles with), read from the process's memory map; 0 where
-    /// there is no such map.
-    /// </summary>
-    private static double GlDriverResidentMb()
+    private void ApplySound(AudioOutput audio)
     {
-        try
-        {
-            double kb = 0;
-            bool driver = false;
-            foreach (var line in File.ReadLines("/proc/self/smaps"))
-            {
-                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
-                    driver = line.Contains("libLLVM") || line.Contains("_dri.so") || line.Contains("/SYSV") || line.Contains("libgallium");
-                else if (driver && line.StartsWith("Rss:", StringComparison.Ordinal))
-                    kb += double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-            }
-            return kb / 1024;
-        }
-        catch (IOException) { return 0; }
-        catch (UnauthorizedAccessException) { return 0; }
+        var kept = _corner.Settings;
+        if (audio.IsBusMuted(AudioBus.Music) == kept.Music) audio.SetBusMuted(AudioBus.Music, !kept.Music);
+        if (audio.IsBusMuted(AudioBus.Effects) == kept.Sounds) audio.SetBusMuted(AudioBus.Effects, !kept.Sounds);
+        if (_corner.Paused == _soundPaused) return;
+        _soundPaused = _corner.Paused;
+        if (_soundPaused) audio.Pause(); else audio.Resume();
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
@@ -237,15 +177,21 @@ public sealed class WindowHost
         for (int i = 0; i < steps; i++)
         {
             bool down = _pointer.NextStepDown(), back = _back.NextStepHeld();
-            if (limits.Check(_world, _quit)) return false;
-            if (player == null) { _corner.Frame(new PersonInput(_pointer.Point, down, back)); continue; }
-            // During autoplay the player drives the pointer; a person's mouse is not mixed in.
-            if (!_corner.Paused)
+            if (limits.Check(_world, _windowClosed)) return false;
+            ((_world.Platform as GatedPlatform)?.Inner as DesktopPlatform ?? _world.Platform as DesktopPlatform)?.DeliverResults();
+            bool stepped;
+            if (player == null) stepped = _corner.Frame(new PersonInput(_pointer.Point, down, back));
+            else
             {
-                player.BeforeFrame();
-                _world.Input.SetBack(back);
+                // During autoplay the player drives the pointer; a person's mouse is not mixed in.
+                if (!_corner.Paused)
+                {
+                    player.BeforeFrame();
+                    _world.Input.SetBack(back);
+                }
+                stepped = _corner.Frame(null);
             }
-            _corner.Frame(null);
+            if (stepped) _settings.Hints?.AfterStep();
         }
         return true;
     }

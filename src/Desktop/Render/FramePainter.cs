@@ -12,7 +12,7 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it and, during autoplay, the pointer hand.
+/// adverts over it, the ghost hand of an idle hint and, during autoplay, the pointer hand.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -30,7 +30,7 @@ public sealed class FramePainter : IDisposable
     private int _bucket;
     private bool _warmPending;
 
-    public FramePainter(GameWindow window, string fontFile, Action<string> log)
+    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log)
     {
         _window = window;
         _log = log;
@@ -71,7 +71,7 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>Draws one frame of <paramref name="world"/> into the window, the grown-ups' corner on top.</summary>
-    public void Draw(World world, AutoPlayer player, LittleKitchen.Game.GrownUpCorner corner = null)
+    public void Draw(World world, AutoPlayer player, IdleHints hints = null, LittleKitchen.Game.GrownUpCorner corner = null)
     {
         List<RasterRequest> wanted = null;
         if (_warmPending)
@@ -84,6 +84,8 @@ public sealed class FramePainter : IDisposable
         _window.BeginPicture(Backdrop);
         _renderer.Draw(world, scale);
         DrawAds(world, scale);
+        if (hints?.Current is { } hint)
+            HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale), hint, hints.ShownFor, Canvas.FromScreen, hints.TapMode);
         if (player != null)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
                 Canvas.FromScreen(player.Pointer), player.PointerDown);

@@ -197,12 +197,8 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
     /// <summary>Runs an outcome callback: a script's method, so a fault in it is logged like any script fault.</summary>
     private void RunCallback(Action callback)
     {
-        try { callback?.Invoke(); }
-        catch (Exception e)
-        {
-            _log($"script fault in {_world?.Scenes.ActiveSceneName}/rewarded advert callback: {e.GetType().Name}: {e.Message}");
-            if (_world != null) _world.Log.Faults++;
-        }
+        if (_world == null) { callback?.Invoke(); return; }
+        _world.Guard.Callback(callback, $"{_world.Scenes.ActiveSceneName}/rewarded advert callback");
     }
 
     public bool TakesPointer => Card != AdCard.None;

@@ -43,10 +43,6 @@ public static class CornerSetup
         house.CardsOn = settings.HouseAds;
     }
 
-    /// <summary>Music is what the surviving background-sound object plays; every other source is an effect.</summary>
-    public static bool IsMusic(AudioSource source) =>
-        source?.Object != null && source.Object.GetComponent<BgSoundController>() != null;
-
     /// <summary>The first level the player has not unlocked yet, or 0 when every level is open.</summary>
     public static int LevelToPromote(Preferences prefs)
     {

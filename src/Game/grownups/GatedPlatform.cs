@@ -9,40 +9,51 @@ namespace LittleKitchen.Game;
 /// </summary>
 public sealed class GatedPlatform : IPlatform
 {
-    private readonly IPlatform _inner;
     private readonly StoreLink.Os _os;
     private readonly Action<string> _log;
 
     public GatedPlatform(IPlatform inner, StoreLink.Os os, Action<string> log = null)
     {
-        _inner = inner;
+        Inner = inner;
         _os = os;
         _log = log ?? (_ => { });
     }
 
+    /// <summary>The real platform behind the gate.</summary>
+    public IPlatform Inner { get; }
+
     /// <summary>The gate; without one (a run with nobody at the window) links open at once.</summary>
     public GrownUpCorner Corner { get; set; }
 
-    public bool IsInternetReachable => _inner.IsInternetReachable;
+    public bool IsInternetReachable => Inner.IsInternetReachable;
 
-    public void Quit() => _inner.Quit();
+    public void Quit() => Inner.Quit();
 
-    public void OpenUrl(string url)
+    public bool QuitRequested => Inner.QuitRequested;
+
+    public void OpenUrl(string url) => OpenUrl(url, null);
+
+    public void OpenUrl(string url, Action<bool> opened)
     {
-        if (Corner == null) Open(url);
-        else Corner.AskGate(() => Open(url), holdFirst: true);
+        if (Corner == null) Open(url, opened);
+        else Corner.AskGate(() => Open(url, opened), holdFirst: true);
     }
 
-    private void Open(string url)
+    private void Open(string url, Action<bool> opened)
     {
         string link = StoreLink.Map(url, _os);
         if (link == null)
         {
             _log($"could not open link {url} (not a plain game id)");
-            Corner?.LinkOpened(false);
+            Answer(opened, false);
             return;
         }
-        if (_inner is ILinkOpener opener) opener.OpenLink(link, ok => Corner?.LinkOpened(ok));
-        else _inner.OpenUrl(link);
+        Inner.OpenUrl(link, ok => Answer(opened, ok));
+    }
+
+    private void Answer(Action<bool> opened, bool ok)
+    {
+        if (!ok) Corner?.LinkOpened(false);
+        opened?.Invoke(ok);
     }
 }

@@ -130,9 +130,9 @@ public sealed class GrownUpCorner
     /// <summary>
     /// One fixed frame: the corner reads <paramref name="person"/> first (null when nobody's hands
     /// drive the game, as in autoplay, whose input the world already has), then steps the world
-    /// unless it is paused, feeding it the input the corner did not take.
+    /// unless it is paused, feeding it the input the corner did not take. True when the world stepped.
     /// </summary>
-    public void Frame(PersonInput? person)
+    public bool Frame(PersonInput? person)
     {
         while (_linkResults.TryDequeue(out bool opened))
             if (!opened) ShowLinkFailed();
@@ -155,7 +155,9 @@ public sealed class GrownUpCorner
                 _world.Input.SetBack(p.BackHeld);
             }
         }
-        if (!Paused) _world.Step();
+        if (Paused) return false;
+        _world.Step();
+        return true;
     }
 
     // ---- while nothing is up: the corner button and Escape --------------------------------------

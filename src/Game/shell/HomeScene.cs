@@ -133,8 +133,8 @@ public sealed class HomeScene : Script
     {
         if (Ads_Intialize)
         {
-            Prefs.SetInt(PrivacyKey, 1);
-            Prefs.SetInt("ConsentSet", 1);
+            // one confirmation, one save: both answers reach the file together or not at all
+            Prefs.SetAll(new Dictionary<string, int> { [PrivacyKey] = 1, ["ConsentSet"] = 1 });
             Ads.Initialize();
             Log("initialize");
             Ads_Intialize = false;
