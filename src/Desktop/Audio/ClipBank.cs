@@ -48,12 +48,20 @@ public sealed class ClipBank
     /// <summary>How many variants one-shots of this clip choose from.</summary>
     public static int VariantCount(AudioClip clip) => clip.Role is SoundRole.Music or SoundRole.Ambience ? 1 : Variations.Length;
 
-    /// <summary>Starts rendering, in the background, what these sources will play.</summary>
+    /// <summary>
+    /// Starts rendering, in the background, what the scene now loaded will play, and lets go of
+    /// the renders of clips it does not use (the music is kept): a scene's clips are a few
+    /// megabytes, the whole game's variants several times that. Voices still sounding keep
+    /// their own samples until they end.
+    /// </summary>
     public void Warm(IEnumerable<(AudioClip Clip, bool Loop)> clips)
     {
-        foreach (var (clip, loop) in clips)
+        var list = clips.Where(c => c.Clip?.Recipe != null).ToList();
+        var used = new HashSet<AudioClip>(list.Select(c => c.Clip));
+        foreach (var key in _pcm.Keys)
+            if (!used.Contains(key.Clip) && key.Clip.Recipe is not SongRecipe) _pcm.TryRemove(key, out _);
+        foreach (var (clip, loop) in list)
         {
-            if (clip?.Recipe == null) continue;
             if (clip.Recipe is SongRecipe song)
                 for (int i = 0; i < song.Phrases.Count; i++) Start(Lazy(clip, PhraseKey - i));
             else if (loop) Start(Lazy(clip, LoopKey));
@@ -83,6 +91,9 @@ public sealed class ClipBank
         _lastVariant[clip] = pick;
         return Variant(clip, pick);
     }
+
+    /// <summary>Whether any render of the clip is held.</summary>
+    public bool Holds(AudioClip clip) => _pcm.Keys.Any(k => k.Clip == clip);
 
     private bool Ready(AudioClip clip, int kind) => _pcm.TryGetValue((clip, kind), out var lazy) && lazy.IsValueCreated;
 

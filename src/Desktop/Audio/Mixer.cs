@@ -78,7 +78,7 @@ public sealed class Mixer
             if (Count(_ => true) >= MaxVoices) Steal(Oldest(v => v.Bus == AudioBus.Effects));
             int index = FreeSlot();
             var voice = _slots[index];
-            voice.Generation = (voice.Generation + 1) & 0xFFFFFF;
+            voice.Generation = (voice.Generation + 1) & 0x7FFFFF; // keeps handles positive
             voice.Active = true;
             voice.Samples = samples;
             voice.Position = 0;

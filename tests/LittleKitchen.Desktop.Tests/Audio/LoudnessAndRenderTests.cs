@@ -169,4 +169,18 @@ public class LoudnessAndRenderTests
         }
         Assert.Equal(ClipBank.VariantCount(pop), seen.Count);
     }
+
+    [Fact]
+    public void A_new_scene_lets_go_of_the_clips_it_does_not_use_but_keeps_the_music()
+    {
+        var bank = new ClipBank();
+        var (pop, ding, tune) = (LittleKitchen.Game.Sounds.Pop, LittleKitchen.Game.Sounds.Ding, LittleKitchen.Game.Sounds.Tune);
+        bank.Warm(new[] { (pop, false), (tune, true) });
+        bank.Variant(pop, 0);
+        bank.Warm(new[] { (ding, false) });
+        Assert.False(bank.Holds(pop));
+        Assert.True(bank.Holds(ding));
+        Assert.True(bank.Holds(tune));
+        Assert.NotNull(bank.NextVariant(pop)); // and renders it again when it is played after all
+    }
 }
