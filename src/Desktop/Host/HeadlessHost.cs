@@ -9,7 +9,7 @@ namespace LittleKitchen.Desktop.Host;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log, Func<bool> quitRequested)
+    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log)
     {
         world.Start(startScene);
         var player = walkthrough == null ? null : new AutoPlayer(world, walkthrough);
@@ -17,7 +17,8 @@ public static class HeadlessHost
         while (true)
         {
             player?.BeforeFrame();
-            if (limits.Check(world, quitRequested())) break;
+            if (limits.Check(world)) break;
+            (world.Platform as DesktopPlatform)?.DeliverResults();
             world.Step();
         }
         return limits.ExitCode ?? ExitCodes.Ok;

@@ -1,13 +1,14 @@
 using System.Diagnostics;
-using System.Globalization;
 using LittleKitchen.Desktop.Art;
 using LittleKitchen.Desktop.Audio;
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Input;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
+using LittleKitchen.Game;
 using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Host;
@@ -28,38 +29,48 @@ public sealed class WindowRunSettings
     public string CacheDir { get; init; }
     /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
     public WindowProbe Probe { get; init; }
-    /// <summary>Window size in pixels (0: the default).</summary>
+    /// <summary>Window size in pixels for this run, over the kept one (0: the kept size).</summary>
     public int WindowWidth { get; init; }
     public int WindowHeight { get; init; }
+    /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
+    public IdleHints Hints { get; init; }
 }
 
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
 /// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
-/// input, run the steps real time asks for, draw, then take any screenshot that is due.
+/// input, run the steps real time asks for, draw, then take any screenshot that is due. Every
+/// step goes through the grown-ups' corner, which holds the world still while its cards are up or
+/// the window has no focus; its settings (music and sounds, full screen, the window's size) are
+/// applied from the first frame and kept as they change.
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>Frames a new window size must last before it is kept (a drag of the border is not saved frame by frame).</summary>
+    private const int SizeSettleFrames = 30;
+
     private readonly World _world;
+    private readonly GrownUpCorner _corner;
+    private (int, int) _lastSize;
+    private int _sizeFrames;
     private readonly WindowRunSettings _settings;
     private readonly Action<string> _log;
     private readonly ScreenshotSchedule _shots;
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
-    private bool _quit;
+    private X11ClickWatcher _clicks;
+    private bool _windowClosed;
     private bool _cursorShown = true;
 
-    public WindowHost(World world, WindowRunSettings settings, Action<string> log)
+    public WindowHost(World world, GrownUpCorner corner, WindowRunSettings settings, Action<string> log)
     {
         _world = world;
+        _corner = corner;
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
     }
-
-    /// <summary>Asks the loop to stop after the current frame (the game's quit button).</summary>
-    public void RequestQuit() => _quit = true;
 
     public int Run()
     {
@@ -69,8 +80,16 @@ public sealed class WindowHost
         var rasters = new RasterCache(_settings.CacheDir ?? RasterCache.DefaultFolder());
         var icon = Task.Run(() => WindowIcon.Rasterize(rasters));
 
-        using var window = new GameWindow(width: _settings.WindowWidth, height: _settings.WindowHeight);
+        var kept = _corner.Settings;
+        bool sized = _settings.WindowWidth > 0 && _settings.WindowHeight > 0;
+        using var window = sized
+            ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight))
+            : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
+        using var clicks = X11ClickWatcher.Open(_log);
+        _clicks = clicks;
         using var audio = new AudioOutput(_log);
+        // the kept sound settings hold before the first scene plays anything
+        ApplySound(audio);
         using var painter = new FramePainter(window, fontFile.Result, _log, rasters);
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
@@ -79,7 +98,7 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench(window, painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio);
             return Loop(window, painter, audio, rasters);
         }
         finally
@@ -112,27 +131,23 @@ public sealed class WindowHost
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
         var work = new Stopwatch();
-        while (!limits.Check(_world, _quit))
+        while (!limits.Check(_world, _windowClosed))
         {
-            if (window.ShouldClose) { _quit = true; continue; }
+            if (window.ShouldClose) { _windowClosed = true; continue; }
             work.Restart();
-            window.Poll();
+            WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox));
+            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
             _back.Sample();
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(window.LastFrameSeconds), player, limits)) break;
             ApplyCursor();
-            bool presented = painter.Draw(_world, player);
+            bool presented = painter.Draw(_world, player, _settings.Hints, _corner);
+            ApplySound(audio);
             audio.Update();
 
-            if (firstFrame && _settings.BenchFirstFrame)
-            {
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
-                return ExitCodes.Ok;
-            }
+            if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
             if (firstFrame)
             {
                 CodeWarmup.Start();
@@ -146,96 +161,39 @@ public sealed class WindowHost
         }
         _settings.Probe?.Report();
         Save(window, _shots.Finish());
+        // A size given for this run only (benchmarks, tools) is not kept.
+        if (!(_settings.WindowWidth > 0)) _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
     }
 
     /// <summary>
-    /// For every play scene: settle on the selection screen, ask for the scene, then time one
-    /// frame's step plus the draw and present that show the new scene for the first time; and
-    /// the resident memory once the scene has settled, over two rounds.
+    /// F11 and the panel's switch both set full screen and keep it; the focus decides the pause
+    /// (an autoplay is a tool and plays on); a windowed size that has settled is kept.
     /// </summary>
-    private int SwitchBench(GameWindow window, FramePainter painter, AudioOutput audio)
+    private void WindowSettings(GameWindow window, AutoPlayer player)
     {
-        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); window.EndFrame(painter.Draw(_world, null)); audio.Update(); } }
-        Frames(1);
-        // A child spends seconds on the home and selection screens before the first play scene,
-        // which is time enough for the warm-up; it is waited for so no switch is timed half-warm.
-        var warm = Stopwatch.StartNew();
-        CodeWarmup.Start();
-        CodeWarmup.Wait();
-        Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
-        Frames(30);
-        // Five rounds through every play scene (110 loads): the first times each switch (a first
-        // visit, the slow case) and the second a later visit; the first and the last note the
-        // resident memory in each scene, to show it stays flat.
-        const int rounds = 5;
-        for (int round = 1; round <= rounds; round++)
-        {
-            foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
-            {
-                _world.Scenes.Load(scene);
-                var sw = Stopwatch.StartNew();
-                _world.Step();
-                bool shown = painter.Draw(_world, null);
-                double ms = sw.Elapsed.TotalMilliseconds;
-                window.EndFrame(shown);
-                if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
-                if (round == 2) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms-2 {scene}: {ms:0.0}"));
-                Frames(30);
-                if (round == 1 || round == rounds)
-                {
-                    int label = round == 1 ? 1 : 2;
-                    using var self = Process.GetCurrentProcess();
-                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{label} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
-                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{label} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
-                }
-                _world.Scenes.Load("SelectionScene");
-                Frames(30);
-            }
-        }
-        Console.WriteLine(FormattableString.Invariant($"pss-mb: {Pss():0.0}"));
-        var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"gl-driver-mb: {GlDriverResidentMb():0.0}"));
-        return ExitCodes.Ok;
+        var kept = _corner.Settings;
+        if (window.Poll()) kept.FullScreen = window.IsFullScreen;
+        else if (kept.FullScreen != window.IsFullScreen) window.SetFullScreen(kept.FullScreen);
+        _corner.Focused = player != null || window.HasFocus;
+
+        if (window.IsFullScreen || Raylib.IsWindowMinimized()) return;
+        var size = window.WindowedSize;
+        if (size != _lastSize) { _lastSize = size; _sizeFrames = 0; return; }
+        if (++_sizeFrames == SizeSettleFrames && !(_settings.WindowWidth > 0)) kept.SaveWindowSize(size.Width, size.Height);
     }
 
-    /// <summary>The process's proportional set size in megabytes (shared pages split between their users); 0 where unknown.</summary>
-    private static double Pss()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
-                if (line.StartsWith("Pss:", StringComparison.Ordinal))
-                    return double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024;
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return 0;
-    }
+    /// <summary>The music and sounds switches on their buses, and the pause while the corner holds the game.</summary>
+    private bool _soundPaused;
 
-    /// <summary>
-    /// Resident megabytes of the GL driver's own libraries and shared buffers (Mesa's software
-    /// rasteriser and the LLVM it compiles with), read from the process's memory map; 0 where
-    /// there is no such map.
-    /// </summary>
-    private static double GlDriverResidentMb()
+    private void ApplySound(AudioOutput audio)
     {
-        try
-        {
-            double kb = 0;
-            bool driver = false;
-            foreach (var line in File.ReadLines("/proc/self/smaps"))
-            {
-                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
-                    driver = line.Contains("libLLVM") || line.Contains("_dri.so") || line.Contains("/SYSV") || line.Contains("libgallium");
-                else if (driver && line.StartsWith("Rss:", StringComparison.Ordinal))
-                    kb += double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-            }
-            return kb / 1024;
-        }
-        catch (IOException) { return 0; }
-        catch (UnauthorizedAccessException) { return 0; }
+        var kept = _corner.Settings;
+        if (audio.IsBusMuted(AudioBus.Music) == kept.Music) audio.SetBusMuted(AudioBus.Music, !kept.Music);
+        if (audio.IsBusMuted(AudioBus.Effects) == kept.Sounds) audio.SetBusMuted(AudioBus.Effects, !kept.Sounds);
+        if (_corner.Paused == _soundPaused) return;
+        _soundPaused = _corner.Paused;
+        if (_soundPaused) audio.Pause(); else audio.Resume();
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
@@ -243,20 +201,32 @@ public sealed class WindowHost
     {
         for (int i = 0; i < steps; i++)
         {
-            // During autoplay the player drives the pointer; a person's mouse is not mixed in.
-            if (player != null) player.BeforeFrame();
-            else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
-            _world.Input.SetBack(_back.NextStepHeld());
-            if (limits.Check(_world, _quit)) return false;
-            _world.Step();
+            bool down = _pointer.NextStepDown(), back = _back.NextStepHeld();
+            if (limits.Check(_world, _windowClosed)) return false;
+            ((_world.Platform as GatedPlatform)?.Inner as DesktopPlatform ?? _world.Platform as DesktopPlatform)?.DeliverResults();
+            bool stepped;
+            if (player == null) stepped = _corner.Frame(new PersonInput(_pointer.Point, down, back));
+            else
+            {
+                // During autoplay the player drives the pointer; a person's mouse is not mixed in.
+                if (!_corner.Paused)
+                {
+                    player.BeforeFrame();
+                    _world.Input.SetBack(back);
+                }
+                stepped = _corner.Frame(null);
+            }
+            if (stepped) _settings.Hints?.AfterStep();
         }
         return true;
     }
 
     private void ApplyCursor()
     {
-        if (_world.Input.CursorVisible == _cursorShown) return;
-        _cursorShown = _world.Input.CursorVisible;
+        // the grown-ups' cards need the cursor whatever the scene chose
+        bool want = _world.Input.CursorVisible || _corner.View != CornerView.None;
+        if (want == _cursorShown) return;
+        _cursorShown = want;
         if (_cursorShown) Raylib.ShowCursor(); else Raylib.HideCursor();
     }
 

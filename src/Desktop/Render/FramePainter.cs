@@ -1,5 +1,6 @@
 using LittleKitchen.Desktop.Ads;
 using LittleKitchen.Desktop.Art;
+using LittleKitchen.Desktop.GrownUps;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
@@ -11,7 +12,8 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it and, during autoplay, the pointer hand.
+/// adverts over it, the ghost hand of an idle hint, during autoplay the pointer hand, and the
+/// grown-ups' corner on top.
 /// <para>
 /// The picture is kept from frame to frame. Each frame lists what it would draw, in order, with a
 /// signature of each thing's look and the pixels it can touch; only the rectangles where
@@ -33,6 +35,7 @@ public sealed class FramePainter : IDisposable
     private readonly FontBank _fonts;
     private readonly SceneRenderer _renderer;
     private readonly AdPainter _ads;
+    private readonly CornerPainter _corner;
     private readonly SceneWarmup _warmup = new();
     private int _bucket;
     private bool _warmPending;
@@ -41,7 +44,7 @@ public sealed class FramePainter : IDisposable
     private const double RepresentSeconds = 0.25;
 
     /// <summary>What the host draws over the scene, after the overlay pass, in this order.</summary>
-    private enum Overlay { Ads, PointerHand }
+    private enum Overlay { Ads, HintHand, PointerHand, Corner }
 
     private const long GuiKeyBase = long.MinValue + 1024;
     private const long OverlayKeyBase = long.MinValue;
@@ -56,6 +59,8 @@ public sealed class FramePainter : IDisposable
     private float _scale;
     private World _drawing;
     private AutoPlayer _player;
+    private IdleHints _hints;
+    private LittleKitchen.Game.GrownUpCorner _grownUps;
 
     /// <summary>Picture pixels drawn by the last frame (cleared and filled again), for the bench.</summary>
     public long LastFramePixels { get; private set; }
@@ -73,7 +78,7 @@ public sealed class FramePainter : IDisposable
     public SceneRenderer Renderer => _renderer;
 
     /// <param name="rasters">Rasters kept on disk between runs (null: rasterise every time).</param>
-    public FramePainter(GameWindow window, string fontFile, Action<string> log, RasterCache rasters = null)
+    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log, RasterCache rasters = null)
     {
         _window = window;
         _log = log;
@@ -83,6 +88,7 @@ public sealed class FramePainter : IDisposable
         var text = new TextPainter(_fonts);
         _renderer = new SceneRenderer(_textures, text);
         _ads = new AdPainter(text);
+        _corner = new CornerPainter(text, About.Line);
         _bucket = Density.Bucket(window.PictureScale);
         _fonts.EnsureFor(window.PictureScale, log);
         _boundsOf = BoundsOf;
@@ -125,9 +131,10 @@ public sealed class FramePainter : IDisposable
     /// <summary>
     /// Draws one frame of <paramref name="world"/> into the window: what changed since the last
     /// frame is redrawn, then the picture is presented. Returns false when nothing changed and the
-    /// frame was not presented (the window still shows the same picture).
+    /// frame was not presented (the window still shows the same picture). The grown-ups' corner
+    /// draws on top of everything.
     /// </summary>
-    public bool Draw(World world, AutoPlayer player)
+    public bool Draw(World world, AutoPlayer player, IdleHints hints = null, LittleKitchen.Game.GrownUpCorner corner = null)
     {
         List<RasterRequest> wanted = null;
         if (_warmPending)
@@ -139,8 +146,10 @@ public sealed class FramePainter : IDisposable
         _scale = _window.PictureScale;
         _drawing = world;
         _player = player;
+        _hints = hints;
+        _grownUps = corner;
         _renderer.Build(world, _scale);
-        ListEntries(world, player);
+        ListEntries(world);
 
         _dirty.Reset(_window.PictureWidth, _window.PictureHeight);
         if (_redrawAll)
@@ -189,7 +198,7 @@ public sealed class FramePainter : IDisposable
         _window.EndPicture();
     }
 
-    private void ListEntries(World world, AutoPlayer player)
+    private void ListEntries(World world)
     {
         _count = 0;
         var list = _renderer.List;
@@ -205,13 +214,27 @@ public sealed class FramePainter : IDisposable
         }
         var gui = _renderer.GuiDraws;
         for (int i = 0; i < gui.Count; i++) Add(GuiKeyBase + i, SceneRenderer.Signature(gui[i]), EntrySource.Gui, i);
-        if (world.Ads is HouseAdService house && (house.BannerVisible || house.Card != AdCard.None))
+        if (world.Ads is HouseAdService house && (house.BannerShown || house.Card != AdCard.None))
             Add(OverlayKeyBase + (int)Overlay.Ads, AdsSignature(house), EntrySource.Overlay, (int)Overlay.Ads);
-        if (player != null)
+        if (_hints?.Current is { } hint)
+        {
+            // The ghost hand acts its move out over time: new every frame while it shows.
+            var f = new Fingerprint(3);
+            f.Add(hint.GetHashCode()); f.Add(_hints.ShownFor); f.Add(_hints.TapMode);
+            Add(OverlayKeyBase + (int)Overlay.HintHand, f.Value, EntrySource.Overlay, (int)Overlay.HintHand);
+        }
+        if (_player != null)
         {
             var f = new Fingerprint(5);
-            f.Add(player.Pointer.X); f.Add(player.Pointer.Y); f.Add(player.PointerDown);
+            f.Add(_player.Pointer.X); f.Add(_player.Pointer.Y); f.Add(_player.PointerDown);
             Add(OverlayKeyBase + (int)Overlay.PointerHand, f.Value, EntrySource.Overlay, (int)Overlay.PointerHand);
+        }
+        if (_grownUps != null)
+        {
+            var f = new Fingerprint(7);
+            f.Add((int)_grownUps.View); f.Add(_grownUps.Revision);
+            f.Add(_grownUps.CornerProgress); f.Add(_grownUps.EscapeProgress); f.Add(_grownUps.GateProgress);
+            Add(OverlayKeyBase + (int)Overlay.Corner, f.Value, EntrySource.Overlay, (int)Overlay.Corner);
         }
     }
 
@@ -229,17 +252,57 @@ public sealed class FramePainter : IDisposable
             case EntrySource.UiItem: return _renderer.Bounds(_renderer.List.UiItems[e.Index], _scale);
             case EntrySource.Gui: return SceneRenderer.Bounds(_renderer.GuiDraws[e.Index], _scale);
         }
-        if (e.Index == (int)Overlay.Ads)
+        var whole = PixelRect.FromUnits(0, 0, Canvas.Width, Canvas.Height, _scale);
+        switch ((Overlay)e.Index)
         {
-            // Cards dim the whole screen; the banner is its strip (canvas y −273…−343).
-            if (_drawing.Ads is HouseAdService house && house.Card != AdCard.None)
-                return PixelRect.FromUnits(0, 0, Canvas.Width, Canvas.Height, _scale);
-            var top = Canvas.FromCanvas(-364, -273);
-            return PixelRect.FromUnits(top.X, top.Y, 728, 70, _scale, margin: 4);
+            case Overlay.Ads:
+                // Cards dim the whole screen; the banner is its strip (canvas y −273…−343).
+                if (_drawing.Ads is HouseAdService house && house.Card != AdCard.None) return whole;
+                var top = Canvas.FromCanvas(-364, -273);
+                return PixelRect.FromUnits(top.X, top.Y, 728, 70, _scale, margin: 4);
+            case Overlay.HintHand:
+                return HintBounds(_hints.Current);
+            case Overlay.PointerHand:
+                return HandBounds(Canvas.FromScreen(_player.Pointer), Canvas.FromScreen(_player.Pointer));
+            default:
+                // Cards cover the screen; otherwise only the corner button and its hold ring show.
+                if (_grownUps.View != LittleKitchen.Game.CornerView.None) return whole;
+                var r = LittleKitchen.Game.CornerLayout.CornerButton;
+                var c = Canvas.FromCanvas(r.Center.X, r.Center.Y);
+                float reach = r.Width / 2 + 8;
+                return PixelRect.FromUnits(c.X - reach, c.Y - reach, 2 * reach, 2 * reach, _scale);
         }
-        // The hand: its art, its shadow and the press ring around the fingertip.
-        var p = Canvas.FromScreen(_player.Pointer);
-        return PixelRect.FromUnits(p.X - 20, p.Y - 20, 72, 104, _scale);
+    }
+
+    /// <summary>
+    /// Where a pointer hand between <paramref name="a"/> and <paramref name="b"/> (drawing space)
+    /// can draw: its art, its shadow, the press ring and ripple around the fingertip, a lift.
+    /// </summary>
+    private PixelRect HandBounds(System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), x1 = MathF.Max(a.X, b.X), y1 = MathF.Max(a.Y, b.Y);
+        return PixelRect.FromUnits(x0 - 40, y0 - 60, x1 - x0 + 100, y1 - y0 + 150, _scale);
+    }
+
+    /// <summary>The ghost hand's whole path (trail, rings, the hand anywhere along it).</summary>
+    private PixelRect HintBounds(HintGesture g)
+    {
+        var a = Canvas.FromScreen(g.Path[0]);
+        var b = a;
+        foreach (var p in g.Path)
+        {
+            var d = Canvas.FromScreen(p);
+            a = System.Numerics.Vector2.Min(a, d);
+            b = System.Numerics.Vector2.Max(b, d);
+        }
+        if (g.Kind == HintKind.Circle)
+        {
+            var centre = Canvas.FromScreen(g.Path[0]);
+            float r = System.Numerics.Vector2.Distance(centre, Canvas.FromScreen(g.Path[0] + new System.Numerics.Vector2(g.Radius, 0))) + 4;
+            a = System.Numerics.Vector2.Min(a, centre - new System.Numerics.Vector2(r));
+            b = System.Numerics.Vector2.Max(b, centre + new System.Numerics.Vector2(r));
+        }
+        return HandBounds(a, b);
     }
 
     private void DrawEntry(in PictureEntry e)
@@ -249,18 +312,30 @@ public sealed class FramePainter : IDisposable
             _renderer.Draw(e.Source, e.Index);
             return;
         }
-        if (e.Index == (int)Overlay.Ads) DrawAds(_drawing, _scale);
-        else
-            PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale),
-                Canvas.FromScreen(_player.Pointer), _player.PointerDown);
+        switch ((Overlay)e.Index)
+        {
+            case Overlay.Ads:
+                DrawAds(_drawing, _scale);
+                break;
+            case Overlay.HintHand:
+                HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale), _hints.Current, _hints.ShownFor, Canvas.FromScreen, _hints.TapMode);
+                break;
+            case Overlay.PointerHand:
+                PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale),
+                    Canvas.FromScreen(_player.Pointer), _player.PointerDown);
+                break;
+            case Overlay.Corner:
+                _corner.Draw(_grownUps);
+                break;
+        }
     }
 
     private static ulong AdsSignature(HouseAdService house)
     {
         var f = new Fingerprint(11);
-        f.Add(house.BannerVisible);
+        f.Add(house.BannerShown);
         f.Add((int)house.Card);
-        if (house.Card == AdCard.Interstitial) { f.Add(house.CloseButtonShown); f.Add(house.ClosePressed); }
+        if (house.Card == AdCard.Interstitial) { f.Add(house.CloseButtonShown); f.Add(house.ClosePressed); f.Add(house.PromotedLevel); }
         if (house.Card == AdCard.Rewarded) f.Add(house.CardAge / HouseAdService.RewardedLength);
         return f.Value;
     }
@@ -268,14 +343,14 @@ public sealed class FramePainter : IDisposable
     private void DrawAds(World world, float scale)
     {
         if (world.Ads is not HouseAdService house) return;
-        if (!house.BannerVisible && house.Card == AdCard.None) return;
+        if (!house.BannerShown && house.Card == AdCard.None) return;
         var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
-        if (house.BannerVisible) _ads.Banner(picture);
+        if (house.BannerShown) _ads.Banner(picture);
         if (house.Card == AdCard.Interstitial)
         {
             var c = HouseAdService.CloseRect;
             var close = house.CloseButtonShown ? new Rectangle(c.Center.X, c.Center.Y, c.Width, c.Height) : default;
-            _ads.Interstitial(picture, close, house.ClosePressed);
+            _ads.Interstitial(picture, close, house.ClosePressed, house.PromotedLevel);
         }
         else if (house.Card == AdCard.Rewarded)
             _ads.Rewarded(picture, house.CardAge / HouseAdService.RewardedLength);

@@ -53,13 +53,13 @@ public sealed class PointerRouter
                 if (obj != null)
                 {
                     Held = obj;
-                    Call(obj, 0);
+                    Call(obj, ScriptHook.OnPointerPress);
                 }
             }
         }
         else if (input.PointerHeld)
         {
-            if (Held != null) { if (StillHoldable(Held)) Call(Held, 1); else Held = null; }
+            if (Held != null) { if (StillHoldable(Held)) Call(Held, ScriptHook.OnPointerDrag); else Held = null; }
             if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
         }
 
@@ -69,7 +69,7 @@ public sealed class PointerRouter
             {
                 var h = Held;
                 Held = null;
-                if (StillHoldable(h)) Call(h, 2);
+                if (StillHoldable(h)) Call(h, ScriptHook.OnPointerRelease);
             }
             if (_pressedButton != null)
             {
@@ -81,11 +81,11 @@ public sealed class PointerRouter
         }
     }
 
-    private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Camera.PixelWidth && s.Y <= Camera.PixelHeight;
+    private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Canvas.Width && s.Y <= Canvas.Height;
 
-    public static Vector2 ScreenToCanvas(Vector2 s) => new(s.X - Camera.PixelWidth / 2, s.Y - Camera.PixelHeight / 2);
+    public static Vector2 ScreenToCanvas(Vector2 s) => new(s.X - Canvas.Width / 2, s.Y - Canvas.Height / 2);
 
-    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X + Camera.PixelWidth / 2, c.Y + Camera.PixelHeight / 2);
+    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X + Canvas.Width / 2, c.Y + Canvas.Height / 2);
 
     private static bool Clickable(UiButton b) => b.IsActiveAndEnabled && b.Interactable && !b.Object.IsDestroyed;
 
@@ -118,8 +118,8 @@ public sealed class PointerRouter
         var cam = _world.MainCamera;
         Vector2 world = cam == null ? screen : ToV2(cam.ScreenToWorld(new Vector3(screen, 0)));
         Vector2 canvas = ScreenToCanvas(screen);
+        // front-most = drawn last
         SceneObject best = null;
-        (int layer, int order, long id) bestKey = default;
         foreach (var c in _world.Physics.Colliders)
         {
             if (!c.IsLive) continue;
@@ -127,22 +127,10 @@ public sealed class PointerRouter
             if (!HasPointerHooks(o)) continue;
             var p = o.IsUi ? canvas : world;
             if (!c.WorldBounds.Contains(p)) continue;
-            var key = SortKey(o);
-            if (best == null || Compare(key, bestKey) > 0) { best = o; bestKey = key; }
+            if (best == null || DrawOrder.Instance.Compare(o, best) > 0) best = o;
         }
         return best;
     }
-
-    private static (int, int, long) SortKey(SceneObject o)
-    {
-        var sr = o.GetComponent<SpriteRenderer>();
-        // UI objects sit over the world
-        int layer = (o.IsUi ? 100 : 0) + (sr?.LayerIndex ?? 0);
-        return (layer, sr?.OrderInLayer ?? 0, o.Id);
-    }
-
-    private static int Compare((int, int, long) a, (int, int, long) b)
-        => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item2 != b.Item2 ? a.Item2.CompareTo(b.Item2) : a.Item3.CompareTo(b.Item3);
 
     private static Vector2 ToV2(Vector3 v) => new(v.X, v.Y);
 
@@ -154,20 +142,14 @@ public sealed class PointerRouter
 
     private static bool StillHoldable(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy && HasPointerHooks(o);
 
-    private void Call(SceneObject o, int what)
+    private void Call(SceneObject o, ScriptHook what)
     {
         _scratch.Clear();
         foreach (var c in o.Components) if (c is Script s && s.Hooks.Pointer) _scratch.Add(s);
         foreach (var s in _scratch)
         {
             if (s.IsRemoved || !s.Enabled || o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            try
-            {
-                if (what == 0) s.RunPress();
-                else if (what == 1) s.RunDrag();
-                else s.RunRelease();
-            }
-            catch (Exception e) { _world.Fault(s, what == 0 ? "OnPointerPress" : what == 1 ? "OnPointerDrag" : "OnPointerRelease", e); }
+            _world.Guard.Call(s, what);
         }
     }
 }

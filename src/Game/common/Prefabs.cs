@@ -18,10 +18,13 @@ public static class Prefabs
     /// <summary>An empty object that carries scripts.</summary>
     public static SceneObject ScriptHolder(SceneBuilder b, string name) => b.Object(name);
 
-    /// <summary>"BgSound": the gentle looping tune; the first one of a run survives every scene load.</summary>
+    /// <summary>
+    /// "BgSound": the gentle background music; the first one of a run survives every scene load.
+    /// Its level is the music's own (rendered under the effects, and the music bus's setting).
+    /// </summary>
     public static SceneObject BgSound(SceneBuilder b)
     {
-        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, volume: 0.35f, playWhenActive: true);
+        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, playWhenActive: true);
         o.Add<BgSoundController>();
         return o;
     }
@@ -54,8 +57,9 @@ public static class Prefabs
     /// </summary>
     public static SceneObject NextButton(SceneBuilder b, SceneObject canvas, string sceneName, float startX = 700, float y = -250, float finalX = 366)
     {
-        var part = b.Object("nxtpart").At(finalX / Particles.CanvasPerWorld, -3.6f).Particles(Particles.Confetti, "layer4", 90);
         var btn = b.Ui("nxtbtn", canvas).At(startX, y).Image("common/nxtbtn.svg", 150, 150);
+        // The burst is a canvas object made after the button, so it is drawn over it.
+        var part = b.Ui("nxtpart", canvas).At(finalX, y).Particles(Particles.Ui(Particles.Confetti));
         var anim = btn.Add<Animator>();
         anim.AddState("nxtidle", 1.2f, loop: true)
             .AddKey(btn, AnimProperty.Scale, 0f, new Vector4(1, 1, 0, 0), KeyEase.EaseInOut)
@@ -69,6 +73,20 @@ public static class Prefabs
         });
         btn.Button(next, nameof(nxt_Scene.nxt_btn));
         return btn;
+    }
+
+    /// <summary>
+    /// The closing celebration of a scene: confetti from both sides and a ring of stars over the
+    /// middle, with a sparkle, as the next button slides in.
+    /// </summary>
+    public static SceneObject Finale(SceneBuilder b, SceneObject canvas, SceneObject nextButton)
+    {
+        var finale = b.Ui("finale", canvas).Audio(Sounds.Sparkle);
+        finale.Add<Finale>().nextButton = nextButton;
+        b.Ui("finale_left", finale).At(-300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_right", finale).At(300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_stars", finale).At(0, 60).Particles(Particles.Ui(Particles.StarRing));
+        return finale;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using LittleKitchen.Desktop.Cli;
+using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
@@ -9,7 +10,7 @@ using LittleKitchen.Engine.Autoplay;
 using LittleKitchen.Game;
 using Raylib_cs;
 
-namespace LittleKitchen.Desktop.Host;
+namespace LittleKitchen.Desktop.Bench;
 
 /// <summary>
 /// --bench-frames: the busiest real play scene (the most sprite pixels drawn in its first frame)
@@ -45,7 +46,7 @@ public static class FrameBench
         string scene = options.Scene ?? Busiest(data, log);
         Console.WriteLine($"busiest-scene: {scene}");
         GameStatics.Reset();
-        var world = GameSetup.CreateWorld(new Options { Offline = true }, data, log, () => { });
+        var world = GameSetup.CreateWorld(new Options { Offline = true }, data, log, out _);
         var walk = GameSetup.AutoplayWalkthrough(new Options { Scene = scene }, out string why);
         if (walk == null)
         {
@@ -124,7 +125,7 @@ public static class FrameBench
         foreach (var scene in SceneList.PlayScenes)
         {
             GameStatics.Reset();
-            var w = GameSetup.CreateWorld(new Options { Offline = true }, data, log, () => { });
+            var w = GameSetup.CreateWorld(new Options { Offline = true }, data, log, out _);
             w.Start(scene);
             w.Step();
             list.Build(w);
