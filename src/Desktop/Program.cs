@@ -136,6 +136,7 @@ public static class Program
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
                 Probe = options.BenchIdle ? WindowProbe.Idle() : options.BenchFrameTimes ? WindowProbe.FrameTimes() : null,
+                BenchRounds = options.BenchRounds,
                 CacheDir = options.CacheDir == null ? null : Path.GetFullPath(options.CacheDir),
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,

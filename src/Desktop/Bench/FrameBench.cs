@@ -54,7 +54,7 @@ public static class FrameBench
             return ExitCodes.Failed;
         }
 
-        using var window = new GameWindow(vsync: false, width: options.WindowWidth, height: options.WindowHeight);
+        using var window = new GameWindow(vsync: false, size: options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : null);
         using var painter = new FramePainter(window, FontFinder.Find(), log);
         window.Resized += () => painter.Resized(world);
         world.Scenes.SceneEnding += name => painter.SceneBuilding(name);

@@ -30,6 +30,9 @@ public sealed class Options
     /// <summary>Bench mode: time our renderer against a bare raylib loop on the same sprites.</summary>
     public bool BenchFrames { get; set; }
 
+    /// <summary>Rounds through the play scenes for --bench-switch (0: its default).</summary>
+    public int BenchRounds { get; set; }
+
     /// <summary>Bench mode: the CPU the game uses sitting idle on the home screen.</summary>
     public bool BenchIdle { get; set; }
 

@@ -102,6 +102,15 @@ public static class OptionsParser
                 case "--bench-frames": o.BenchFrames = true; break;
                 case "--bench-switch": o.BenchSwitch = true; break;
                 case "--bench-idle": o.BenchIdle = true; break;
+                case "--bench-rounds":
+                    if (!Value(args, ref i, a, inline, out var rounds, out error)) return null;
+                    if (!int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int r) || r < 1 || r > 100)
+                    {
+                        error = $"--bench-rounds needs a whole number from 1 to 100, not '{rounds}'";
+                        return null;
+                    }
+                    o.BenchRounds = r;
+                    break;
                 case "--bench-frame-times": o.BenchFrameTimes = true; break;
                 default:
                     error = $"unknown option '{a}' (see --help)";
@@ -114,7 +123,7 @@ public static class OptionsParser
     // Options that take a value; every other known option is a flag.
     private static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal)
     {
-        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--cache-dir", "--window-size",
+        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--cache-dir", "--window-size", "--bench-rounds",
     };
 
     private static readonly HashSet<string> KnownFlags = new(StringComparer.Ordinal)

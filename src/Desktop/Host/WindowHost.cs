@@ -27,6 +27,8 @@ public sealed class WindowRunSettings
     public bool BenchSwitch { get; init; }
     /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
     public string CacheDir { get; init; }
+    /// <summary>Rounds of the switch bench (0: its default).</summary>
+    public int BenchRounds { get; init; }
     /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
     public WindowProbe Probe { get; init; }
     /// <summary>Window size in pixels for this run, over the kept one (0: the kept size).</summary>
@@ -98,7 +100,7 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio, _settings.BenchRounds > 0 ? _settings.BenchRounds : 5);
             return Loop(window, painter, audio, rasters);
         }
         finally

@@ -36,7 +36,9 @@ public sealed class FramePainter : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly AdPainter _ads;
     private readonly CornerPainter _corner;
-    private readonly SceneWarmup _warmup = new();
+    private readonly SceneWarmup _warmup;
+    private bool _nextPrepared;
+    private List<RasterRequest> _keepOnly;
     private int _bucket;
     private bool _warmPending;
 
@@ -83,6 +85,7 @@ public sealed class FramePainter : IDisposable
         _window = window;
         _log = log;
         _textures = new TextureStore(log, cache: rasters);
+        _warmup = new SceneWarmup(rasters == null ? null : Path.Combine(rasters.Folder, "scenes.txt"));
         _hostArt = new TextureStore(log, Path.Combine(AppContext.BaseDirectory, "hostart"), reportMissingFiles: true, cache: rasters);
         _fonts = new FontBank(fontFile, log);
         var text = new TextPainter(_fonts);
@@ -108,6 +111,7 @@ public sealed class FramePainter : IDisposable
     public void SceneStarted()
     {
         _warmPending = true;
+        _nextPrepared = false;
         _redrawAll = true;
     }
 
@@ -171,12 +175,32 @@ public sealed class FramePainter : IDisposable
         }
 
         LastFramePresented = present;
-        // The last scene's textures go once the new one is on screen: freeing them first would
-        // only delay its first frame.
-        if (wanted != null) _textures.KeepOnly(wanted);
-        // Sprites of the scene that are not on screen yet arrive over the next frames.
-        _textures.UploadReady();
+        // The last scene's textures go in the frame after the new one is first shown: freeing
+        // them before would only delay that frame. Sprites of the scene that are not on screen
+        // yet arrive over the next frames, as do those of the scene that likely comes next.
+        if (wanted != null) _keepOnly = wanted;
+        else
+        {
+            if (_keepOnly != null) _textures.KeepOnly(_keepOnly);
+            _keepOnly = null;
+            _textures.UploadReady();
+            PrepareNext(world);
+        }
         return present;
+    }
+
+    /// <summary>
+    /// Once this scene's own pictures are all in, the pictures of the scene that most likely comes
+    /// next (as an earlier visit, or an earlier run, noted them) are rasterised or read from the
+    /// disk cache on workers and uploaded a few at a time, so that switch has nothing to wait for.
+    /// A wrong guess costs only memory until the next scene starts and lets them go.
+    /// </summary>
+    private void PrepareNext(World world)
+    {
+        if (_nextPrepared || _warmPending || _textures.PendingCount > 0) return;
+        _nextPrepared = true;
+        var next = ScenePlan.Next(world.Scenes.ActiveSceneName);
+        if (next != null) _textures.Prepare(_warmup.Remembered(next, _window.PictureScale));
     }
 
     private void Redraw()
@@ -252,7 +276,7 @@ public sealed class FramePainter : IDisposable
             case EntrySource.UiItem: return _renderer.Bounds(_renderer.List.UiItems[e.Index], _scale);
             case EntrySource.Gui: return SceneRenderer.Bounds(_renderer.GuiDraws[e.Index], _scale);
         }
-        var whole = PixelRect.FromUnits(0, 0, Canvas.Width, Canvas.Height, _scale);
+        var whole = PixelRect.FromUnits(0, 0, Engine.Canvas.Width, Engine.Canvas.Height, _scale);
         switch ((Overlay)e.Index)
         {
             case Overlay.Ads:
