@@ -35,7 +35,7 @@ public static class WindowBench
             ColdStart(exe, coldRuns, cache, lines, notes);
             foreach (var (w, h) in Sizes) Frames(exe, w, h, lines, notes);
             Idle(exe, lines, notes);
-            foreach (var (w, h) in Sizes) Switches(exe, w, h, lines, notes);
+            foreach (var (w, h) in Sizes) Switches(exe, w, h, cache, lines, notes);
             FrameTimes(exe, 1200, 800, lines, notes);
         }
         finally
@@ -112,22 +112,28 @@ public static class WindowBench
             + $"from 2 s after start and once the code warm-up is done; {presents:0.0} presents per second"));
     }
 
-    private static void Switches(string exe, int w, int h, List<string> lines, List<string> notes)
+    private static void Switches(string exe, int w, int h, string cacheRoot, List<string> lines, List<string> notes)
     {
-        var (ok, output) = RunGame(exe, "--bench-switch", "--window-size", Size(w, h));
-        var switches = Pairs(output, "scene-switch-ms ");
+        // A first start ever (an empty raster cache), then a later start with the cache it left.
+        string cache = Path.Combine(cacheRoot, "switch-" + Size(w, h));
+        var (cold, coldOut) = RunGame(exe, "--bench-switch", "--bench-rounds", "2", "--window-size", Size(w, h), "--cache-dir", cache);
+        var (ok, output) = RunGame(exe, "--bench-switch", "--window-size", Size(w, h), "--cache-dir", cache);
+        var switches = Pairs(output, "scene-switch-ms ").Concat(Pairs(output, "scene-switch-ms-2 ")).ToList();
         bool budgeted = w <= 1920;
+        string List(IEnumerable<(string Name, double Value)> xs) =>
+            string.Join(", ", xs.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms";
         if (ok && switches.Count > 0)
         {
             var worst = switches.MaxBy(x => x.Value);
-            lines.Add(Line($"scene switch in the window at {Size(w, h)}, worst play scene ({worst.Name})", worst.Value, "ms",
+            lines.Add(Line($"scene switch in the window at {Size(w, h)}, warm raster cache, worst play scene ({worst.Name})", worst.Value, "ms",
                 budgeted ? "33 ms" : "none", !budgeted || worst.Value <= 33));
-            notes.Add($"  scene switch at {Size(w, h)}: load request to the first presented frame of the new scene, first visit: "
-                      + string.Join(", ", switches.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms");
-            var again = Pairs(output, "scene-switch-ms-2 ");
-            if (again.Count > 0)
-                notes.Add($"  scene switch at {Size(w, h)}, later visit: "
-                          + string.Join(", ", again.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms");
+            notes.Add($"  scene switch at {Size(w, h)}: load request to the first presented frame of the new scene, coming from the "
+                      + "scene before it in the game's order; a later start, first visits: " + List(Pairs(output, "scene-switch-ms "))
+                      + "; later visits: " + List(Pairs(output, "scene-switch-ms-2 "))
+                      + "; of the first visits, the step that builds the scene: " + List(Pairs(output, "scene-switch-step-ms-1 ")));
+            if (cold)
+                notes.Add($"  scene switch at {Size(w, h)}, the first start ever (empty raster cache): first visits "
+                          + List(Pairs(coldOut, "scene-switch-ms ")) + "; later visits " + List(Pairs(coldOut, "scene-switch-ms-2 ")));
         }
         else
         {
