@@ -27,14 +27,15 @@ public sealed class RasterCache
     private readonly string _folder;
     private readonly ConcurrentDictionary<string, (DateTime Written, long Length, string Hash)> _hashes = new(StringComparer.Ordinal);
 
-    /// <param name="folder">Where the files live; created when first written.</param>
+    /// <param name="folder">Where the files live; created when first written. Null keeps nothing.</param>
     public RasterCache(string folder) => _folder = folder;
 
     public string Folder => _folder;
 
     /// <summary>
     /// The platform's cache folder for the game's rasters: $XDG_CACHE_HOME (or ~/.cache) on Linux,
-    /// Library/Caches on macOS, the local application data folder on Windows.
+    /// Library/Caches on macOS, the local application data folder on Windows. Null when the user
+    /// has no such folder (no home): then nothing is kept, rather than writing beside the game.
     /// </summary>
     public static string DefaultFolder()
     {
@@ -48,9 +49,12 @@ public sealed class RasterCache
             root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
             // The XDG rules ignore a relative path.
             if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
-                root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            {
+                string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                root = string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache");
+            }
         }
-        return Path.Combine(root, "little-kitchen", "rasters");
+        return string.IsNullOrEmpty(root) || !Path.IsPathRooted(root) ? null : Path.Combine(root, "little-kitchen", "rasters");
     }
 
     /// <summary>The cached raster of <paramref name="svgFile"/> at <paramref name="pixelsPerUnit"/>, or null.</summary>

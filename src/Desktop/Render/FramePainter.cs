@@ -85,7 +85,7 @@ public sealed class FramePainter : IDisposable
         _window = window;
         _log = log;
         _textures = new TextureStore(log, cache: rasters);
-        _warmup = new SceneWarmup(rasters == null ? null : Path.Combine(rasters.Folder, "scenes.txt"));
+        _warmup = new SceneWarmup(rasters?.Folder == null ? null : Path.Combine(rasters.Folder, "scenes.txt"));
         _hostArt = new TextureStore(log, Path.Combine(AppContext.BaseDirectory, "hostart"), reportMissingFiles: true, cache: rasters);
         _fonts = new FontBank(fontFile, log);
         var text = new TextPainter(_fonts);
