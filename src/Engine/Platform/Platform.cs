@@ -24,7 +24,7 @@ public sealed class FakePlatform : IPlatform
     public bool Online { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public int QuitRequests { get; private set; }
-    public bool QuitRequested => QuitRequests > 0;
+    public bool QuitRequested { get; private set; }
     public bool IsInternetReachable => Online;
     /// <summary>What <see cref="OpenUrl(string, Action{bool})"/> answers (at once).</summary>
     public bool LinksOpen { get; set; } = true;
@@ -34,7 +34,9 @@ public sealed class FakePlatform : IPlatform
         OpenedUrls.Add(url);
         opened?.Invoke(LinksOpen);
     }
-    public void Quit() => QuitRequests++;
+    public void Quit() { QuitRequests++; QuitRequested = true; }
+    /// <summary>The test launches the game again after a quit: the quit is over (the count stays).</summary>
+    public void Relaunch() => QuitRequested = false;
 }
 
 /// <summary>Screen orientation values scripts ask for.</summary>

@@ -18,10 +18,13 @@ public static class Prefabs
     /// <summary>An empty object that carries scripts.</summary>
     public static SceneObject ScriptHolder(SceneBuilder b, string name) => b.Object(name);
 
-    /// <summary>"BgSound": the gentle looping tune; the first one of a run survives every scene load.</summary>
+    /// <summary>
+    /// "BgSound": the gentle background music; the first one of a run survives every scene load.
+    /// Its level is the music's own (rendered under the effects, and the music bus's setting).
+    /// </summary>
     public static SceneObject BgSound(SceneBuilder b)
     {
-        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, volume: 0.35f, playWhenActive: true);
+        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, playWhenActive: true);
         o.Add<BgSoundController>();
         return o;
     }
