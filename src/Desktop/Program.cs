@@ -102,7 +102,7 @@ public static class Program
     private static int Run(Options options, string dataDir, HostLog hostLog)
     {
         Action<string> log = hostLog.Write;
-        var world = GameSetup.CreateWorld(options, dataDir, log, hostLog.Error);
+        var world = GameSetup.CreateWorld(options, dataDir, log, out var corner, hostLog.Error);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -122,9 +122,11 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
+                // nobody is at a headless run to pass a gate: links open at once, as the scripts ask
+                if (world.Platform is LittleKitchen.Game.GatedPlatform gated) gated.Corner = null;
                 return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log);
             }
-            var host = new WindowHost(world, new WindowRunSettings
+            var host = new WindowHost(world, corner, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
