@@ -18,7 +18,7 @@ public static class HeadlessHost
         {
             player?.BeforeFrame();
             if (limits.Check(world)) break;
-            (world.Platform as DesktopPlatform)?.DeliverResults();
+            DesktopPlatform.Behind(world.Platform)?.DeliverResults();
             world.Step();
         }
         return limits.ExitCode ?? ExitCodes.Ok;

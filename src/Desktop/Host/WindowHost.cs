@@ -178,7 +178,7 @@ public sealed class WindowHost
         {
             bool down = _pointer.NextStepDown(), back = _back.NextStepHeld();
             if (limits.Check(_world, _windowClosed)) return false;
-            ((_world.Platform as GatedPlatform)?.Inner as DesktopPlatform ?? _world.Platform as DesktopPlatform)?.DeliverResults();
+            DesktopPlatform.Behind(_world.Platform)?.DeliverResults();
             bool stepped;
             if (player == null) stepped = _corner.Frame(new PersonInput(_pointer.Point, down, back));
             else
