@@ -1,6 +1,7 @@
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
+using LittleKitchen.Game;
 
 namespace LittleKitchen.Desktop;
 
@@ -48,6 +49,7 @@ public static class Program
         WindowHost host = null;
         bool quit = false;
         var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); });
+        if (options.TapToPick is bool tap) PlaySettings.SetTapToPick(world.Prefs, tap);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -67,12 +69,14 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
-                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit);
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit,
+                    options.AutoplayMode, PlaySettings.TapToPick(world.Prefs));
             }
             host = new WindowHost(world, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
+                AutoplayMode = options.AutoplayMode,
                 MaxSeconds = options.MaxSeconds,
                 ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
                 DataDir = dataDir,

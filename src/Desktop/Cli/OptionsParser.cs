@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleKitchen.Desktop.Input;
 
 namespace LittleKitchen.Desktop.Cli;
 
@@ -12,6 +13,9 @@ public static class OptionsParser
         "  --offline              behave as if there were no internet connection\n" +
         "  --headless             no window and no audio; run the simulation as fast as possible\n" +
         "  --autoplay             let the built-in player play the game\n" +
+        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop) or keys (arrows, Tab, Space)\n" +
+        "  --tap-to-pick          tap to pick things up and tap again to drop them; remembered\n" +
+        "  --no-tap-to-pick       back to press, hold and drag; remembered\n" +
         "  --max-seconds N        stop after N seconds of game time\n" +
         "  --screenshot-dir DIR   save a PNG at each scene's start and end (window mode)\n" +
         "  --help                 show this text\n";
@@ -42,6 +46,17 @@ public static class OptionsParser
                 case "--offline": o.Offline = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-mode":
+                    if (!Value(args, ref i, a, out var mode, out error)) return null;
+                    switch (mode)
+                    {
+                        case "tap": o.AutoplayMode = AutoplayMode.Tap; break;
+                        case "keys": o.AutoplayMode = AutoplayMode.Keys; break;
+                        default: error = $"--autoplay-mode is tap or keys, not '{mode}'"; return null;
+                    }
+                    break;
+                case "--tap-to-pick": o.TapToPick = true; break;
+                case "--no-tap-to-pick": o.TapToPick = false; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--bench-first-frame": o.BenchFirstFrame = true; break;
                 case "--bench-frames": o.BenchFrames = true; break;
@@ -50,6 +65,11 @@ public static class OptionsParser
                     error = $"unknown option '{a}' (see --help)";
                     return null;
             }
+        }
+        if (o.AutoplayMode != AutoplayMode.Pointer && !o.Autoplay)
+        {
+            error = "--autoplay-mode needs --autoplay";
+            return null;
         }
         return o;
     }

@@ -16,6 +16,8 @@ public sealed class WindowRunSettings
 {
     public string StartScene { get; init; }
     public Walkthrough Walkthrough { get; init; }
+    /// <summary>How the automatic player's finger reaches the game.</summary>
+    public AutoplayMode AutoplayMode { get; init; }
     public double? MaxSeconds { get; init; }
     public string ScreenshotDir { get; init; }
     public string DataDir { get; init; }
@@ -27,7 +29,8 @@ public sealed class WindowRunSettings
 
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
-/// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
+/// sound, the input modes (mouse, keys and gamepad, tap to pick) as the game's pointer and back
+/// key, screenshots. Each frame: read
 /// input, run the steps real time asks for, draw, then take any screenshot that is due.
 /// </summary>
 public sealed class WindowHost
@@ -39,6 +42,8 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private readonly InputModes _modes;
+    private AutoplayFinger _finger;
     private bool _quit;
     private bool _cursorShown = true;
 
@@ -48,6 +53,7 @@ public sealed class WindowHost
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
+        _modes = new InputModes(new WorldPointerScene(world));
     }
 
     /// <summary>Asks the loop to stop after the current frame (the game's quit button).</summary>
@@ -99,6 +105,8 @@ public sealed class WindowHost
     private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
+        if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
+            player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, LittleKitchen.Game.PlaySettings.TapToPick(_world.Prefs));
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
         while (!limits.Check(_world, _quit))
@@ -106,12 +114,16 @@ public sealed class WindowHost
             if (window.ShouldClose) { _quit = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox));
-            _back.Sample();
+            var raw = RawInputReader.Read(window.Letterbox);
+            // The remembered choice is read every frame: the grown-ups' panel may switch it.
+            _modes.TapToPickOn = LittleKitchen.Game.PlaySettings.TapToPick(_world.Prefs);
+            _pointer.Sample(_modes.Read(raw, Raylib.GetFrameTime()));
+            _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
+            painter.Hand = HandToDraw();
             painter.Draw(_world, player);
             audio.Update();
 
@@ -211,6 +223,19 @@ public sealed class WindowHost
         }
         return true;
     }
+
+    /// <summary>The autoplay's finger in a tap or keys mode, or the big cursor while keys or a pad point.</summary>
+    private PointerMark? HandToDraw()
+    {
+        if (_finger != null)
+            return new PointerMark(_finger.Point, _finger.FingerDown || _finger.Modes.Lifted, _finger.Modes.CursorShown ? CursorSize : 1f);
+        if (_settings.Walkthrough == null && _modes.CursorShown)
+            return new PointerMark(_modes.Cursor.Point, _world.Input.PointerHeld, CursorSize);
+        return null;
+    }
+
+    /// <summary>How much larger than the automatic player's hand the keys' cursor is drawn.</summary>
+    private const float CursorSize = 1.6f;
 
     private void ApplyCursor()
     {

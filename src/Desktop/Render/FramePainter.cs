@@ -11,7 +11,8 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it and, during autoplay, the pointer hand.
+/// adverts over it and the pointer hand: the automatic player's, or the large cursor that the
+/// arrow keys and a gamepad move.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -41,6 +42,12 @@ public sealed class FramePainter : IDisposable
         _bucket = Density.Bucket(window.PictureScale);
         _fonts.EnsureFor(window.PictureScale, log);
     }
+
+    /// <summary>
+    /// The hand to draw this frame in place of the automatic player's (the keys' cursor, or the
+    /// autoplay's finger in a tap or keys mode); null draws the automatic player's hand, if any.
+    /// </summary>
+    public PointerMark? Hand { get; set; }
 
     /// <summary>Bytes of pixels the scene's textures hold (on the GPU, or in RAM under a software GL).</summary>
     public long TextureBytes => _textures.Bytes;
@@ -81,7 +88,10 @@ public sealed class FramePainter : IDisposable
         _window.BeginPicture(Backdrop);
         _renderer.Draw(world, scale);
         DrawAds(world, scale);
-        if (player != null)
+        if (Hand is { } mark)
+            PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale * mark.Size),
+                Canvas.FromScreen(mark.Point), mark.Pressed, mark.Size);
+        else if (player != null)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
                 Canvas.FromScreen(player.Pointer), player.PointerDown);
         _window.EndPicture();

@@ -3,6 +3,9 @@ using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Render;
 
+/// <summary>A hand to draw: where (virtual-screen points, y up), whether it presses, and how large.</summary>
+public readonly record struct PointerMark(Vector2 Point, bool Pressed, float Size = 1f);
+
 /// <summary>
 /// The cartoon hand that shows where the automatic player points, so a viewer can follow its
 /// moves. A press shows as a ring under the fingertip and a slightly squeezed hand.
@@ -16,14 +19,21 @@ public static class PointerHandPainter
     private static readonly Vector2 Tip = new(18f / 64f, 3f / 80f);
 
     /// <param name="point">Pointer in drawing space (virtual units, y down).</param>
-    public static void Draw(Texture2D hand, Vector2 point, bool pressed)
+    /// <param name="size">1 for the automatic player's hand; larger for the keys' cursor, which a child must find at a glance.</param>
+    public static void Draw(Texture2D hand, Vector2 point, bool pressed, float size = 1f)
     {
+        if (size > 1f)
+        {
+            // a soft halo marks the fingertip of the big cursor on any background
+            Raylib.DrawCircleV(point, 12 * size, new Color(255, 255, 255, 90));
+            Raylib.DrawRing(point, 10 * size, 12 * size, 0, 360, 40, new Color(90, 56, 37, 160));
+        }
         if (pressed)
         {
-            Raylib.DrawCircleV(point, 16, new Color(255, 213, 107, 150));
-            Raylib.DrawRing(point, 14, 18, 0, 360, 32, new Color(90, 56, 37, 200));
+            Raylib.DrawCircleV(point, 16 * size, new Color(255, 213, 107, 150));
+            Raylib.DrawRing(point, 14 * size, 18 * size, 0, 360, 32, new Color(90, 56, 37, 200));
         }
-        float squeeze = pressed ? 0.9f : 1f;
+        float squeeze = (pressed ? 0.9f : 1f) * size;
         float w = Width * squeeze, h = Height * squeeze;
         var dst = new Rectangle(point.X, point.Y, w, h);
         var origin = new Vector2(Tip.X * w, Tip.Y * h);
