@@ -138,6 +138,7 @@ public sealed class WindowHost
             Save(window, _shots.FrameDrawn());
         }
         Save(window, _shots.Finish());
+        if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
         return limits.ExitCode ?? ExitCodes.Ok;
     }
 
