@@ -16,6 +16,7 @@ exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+. .ci/null-audio.sh
 set +e
 timeout 1200 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet "$exe" --autoplay "${mode_args[@]}" --max-seconds 900 --data-dir "$work/data" --screenshot-dir "$work/shots" \

@@ -10,18 +10,12 @@ command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb xauth)
 # raylib's GLFW backend needs GL and X libraries; Xvfb brings software GL through Mesa.
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need_pkgs+=(libgl1 libglx-mesa0)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need_pkgs+=(libasound2)
+# XInput 2 lets the game see instant clicks (press and release between two frames).
+ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || need_pkgs+=(libxi6)
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   echo "window-smoke: installing ${need_pkgs[*]}"
   apt-get update -q >/dev/null
   DEBIAN_FRONTEND=noninteractive apt-get install -y -q "${need_pkgs[@]}" >/dev/null
-fi
-
-# Without a sound card, a null ALSA device still lets the audio path open and play.
-if [ ! -e /proc/asound/cards ] || ! grep -q '[0-9]' /proc/asound/cards 2>/dev/null; then
-  if [ ! -e "$HOME/.asoundrc" ]; then
-    printf 'pcm.!default { type null }\n' > "$HOME/.asoundrc"
-    echo "window-smoke: no sound card, using a null ALSA device (~/.asoundrc)"
-  fi
 fi
 
 dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
@@ -29,6 +23,8 @@ exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+. .ci/null-audio.sh
+had_asoundrc=no; [ -e "$HOME/.asoundrc" ] && had_asoundrc=yes
 shots="$work/shots"
 set +e
 timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" \
@@ -52,6 +48,10 @@ fi
 if ! python3 .ci/png_check.py "${pngs[@]}"
 then
   echo "window-smoke: FAILED: blank or unreadable screenshot"
+  exit 1
+fi
+if [ $had_asoundrc = no ] && [ -e "$HOME/.asoundrc" ]; then
+  echo "window-smoke: FAILED: the run left a ~/.asoundrc behind"
   exit 1
 fi
 echo "window-smoke: ok (${#pngs[@]} screenshots)"

@@ -1,6 +1,8 @@
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
+using LittleKitchen.Engine.Autoplay;
 using LittleKitchen.Game;
 
 namespace LittleKitchen.Desktop;
@@ -11,15 +13,21 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.LimitArenas();
+        WindowsConsole.AttachToParent();
         var options = OptionsParser.Parse(args, out string error);
         if (options == null)
         {
             Console.Error.WriteLine($"little-kitchen: {error}");
             return ExitCodes.Usage;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(OptionsParser.VersionLine());
+            return ExitCodes.Ok;
+        }
         if (options.Help)
         {
-            Console.Write(OptionsParser.Usage);
+            Console.Write(OptionsParser.Help(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), LogDir(options)));
             return ExitCodes.Ok;
         }
         if (options.BenchFrames) return FrameBench.Run();
@@ -32,7 +40,7 @@ public static class Program
         }
 
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        using var log = new HostLog(dataDir);
+        using var log = new HostLog(LogDir(options));
         try
         {
             return Run(options, dataDir, log.Write);
@@ -44,16 +52,18 @@ public static class Program
         }
     }
 
+    // An explicit --data-dir holds the log too, so a test run or a second profile keeps its own.
+    private static string LogDir(Options options) =>
+        options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Logs();
+
     private static int Run(Options options, string dataDir, Action<string> log)
     {
-        WindowHost host = null;
-        bool quit = false;
-        var world = GameSetup.CreateWorld(options, dataDir, log, () => { quit = true; host?.RequestQuit(); });
+        var world = GameSetup.CreateWorld(options, dataDir, log);
         if (options.TapToPick is bool tap) PlaySettings.SetTapToPick(world.Prefs, tap);
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
-            log($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
+            Console.Error.WriteLine($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
             return ExitCodes.Usage;
         }
         string why = null;
@@ -69,10 +79,10 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
-                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log, () => quit,
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log,
                     options.AutoplayMode, PlaySettings.TapToPick(world.Prefs));
             }
-            host = new WindowHost(world, new WindowRunSettings
+            var host = new WindowHost(world, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
@@ -82,6 +92,7 @@ public static class Program
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
+                Hints = walkthrough == null ? new IdleHints(world, GameSetup.HintWalkthrough) : null,
             }, log);
             return host.Run();
         }

@@ -12,14 +12,7 @@ namespace LittleKitchen.Game;
 public static class GamePlayer
 {
     /// <summary>The scenes of each level, in the order their next buttons chain them.</summary>
-    public static readonly string[][] Levels =
-    {
-        new[] { "Scene1" },
-        new[] { "Scene2" },
-        new[] { "Scene3", "Scene4", "Scene5", "Scene6" },
-        new[] { "Scene7" },
-        new[] { "Scene8", "Scene9", "Scene11", "Scene10" },
-    };
+    public static readonly string[][] Levels = SceneList.Levels;
 
     /// <summary>Every scene the whole game passes through, in order.</summary>
     public static IEnumerable<string> Chain()

@@ -58,6 +58,45 @@ public class TextLayoutTests
 
 public class FontFinderTests
 {
+    private static readonly byte[] TrueTypeHeader = { 0, 1, 0, 0, 0, 9, 0, 128, 0, 3, 0, 16 };
+
+    [Fact]
+    public void The_bundled_typeface_ships_beside_the_executable_and_wins_over_the_system()
+    {
+        var system = new FontFile("System Sans", TrueTypeHeader, bundled: false);
+        var found = FontFinder.Find(AppContext.BaseDirectory, () => system);
+        Assert.True(found.Bundled);
+        Assert.Equal(FontFinder.BundledFile, found.Name);
+        Assert.True(FontFinder.LooksLikeFont(found.Data));
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, FontFinder.Folder, "OFL.txt")));
+    }
+
+    [Fact]
+    public void Without_a_sound_bundled_file_the_system_fallback_is_used_and_its_failure_gives_null()
+    {
+        string dir = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var system = new FontFile("System Sans", TrueTypeHeader, bundled: false);
+            Assert.Same(system, FontFinder.Find(dir, () => system));
+            // A damaged file in the game's place is not handed to raylib.
+            Directory.CreateDirectory(Path.Combine(dir, FontFinder.Folder));
+            File.WriteAllText(Path.Combine(dir, FontFinder.Folder, FontFinder.BundledFile), "<html>not a font</html>");
+            Assert.Same(system, FontFinder.Find(dir, () => system));
+            Assert.Null(FontFinder.Find(dir, () => null));
+            Assert.Null(FontFinder.Find(dir, () => throw new InvalidOperationException("no font manager")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_system_font_manager_answers_without_throwing()
+    {
+        // Linux builds carry a native library without fontconfig: null is a valid answer there.
+        var font = FontFinder.SystemSans();
+        if (font != null) Assert.True(FontFinder.LooksLikeFont(font.Data));
+    }
+
     [Fact]
     public void Only_existing_truetype_or_opentype_files_are_accepted()
     {

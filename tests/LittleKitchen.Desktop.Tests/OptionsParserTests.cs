@@ -21,6 +21,17 @@ public class OptionsParserTests
         Assert.Equal("shots", o.ScreenshotDir);
     }
 
+    [Fact]
+    public void Values_may_follow_an_equals_sign_and_may_then_start_with_dashes()
+    {
+        var o = OptionsParser.Parse(new[] { "--scene=Scene7", "--data-dir=--odd dir", "--max-seconds=3", "--version" }, out var error);
+        Assert.Null(error);
+        Assert.Equal("Scene7", o.Scene);
+        Assert.Equal("--odd dir", o.DataDir);
+        Assert.Equal(3, o.MaxSeconds);
+        Assert.True(o.Version);
+    }
+
     [Theory]
     [InlineData(AutoplayMode.Tap, true, "--autoplay", "--autoplay-mode", "tap", "--tap-to-pick")]
     [InlineData(AutoplayMode.Keys, false, "--autoplay-mode", "keys", "--autoplay", "--no-tap-to-pick")]
@@ -37,6 +48,10 @@ public class OptionsParserTests
     [InlineData("--autoplay", "--autoplay-mode", "drag")]
     [InlineData("--autoplay-mode", "tap")]          // without --autoplay
     [InlineData("--scene")]                       // value missing
+    [InlineData("--scene=")]                      // empty value
+    [InlineData("--headless=yes")]                // a flag takes no value
+    [InlineData("--fullscreen=1")]                // unknown, with a value
+    [InlineData("--max-seconds=soon")]
     [InlineData("--scene", "--headless")]         // next option taken as a value
     [InlineData("--max-seconds", "soon")]
     [InlineData("--max-seconds", "0")]
@@ -61,5 +76,34 @@ public class OptionsParserTests
             Assert.Equal(2.5, OptionsParser.Parse(new[] { "--max-seconds", "2.5" }, out _).MaxSeconds);
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+    }
+}
+
+public class HelpTextTests
+{
+    [Fact]
+    public void Help_names_the_real_folders_the_keys_and_every_exit_code()
+    {
+        string help = OptionsParser.Help("/home/kid/.local/share/little-kitchen", "/home/kid/.local/state/little-kitchen");
+        Assert.Contains("/home/kid/.local/share/little-kitchen", help);
+        Assert.Contains(Path.Combine("/home/kid/.local/state/little-kitchen", HostLog.FileName), help);
+        foreach (string key in new[] { "F2", "F11", "Escape", "--version", "--option=VALUE" }) Assert.Contains(key, help);
+        foreach (int code in new[] { Host.ExitCodes.Ok, Host.ExitCodes.Failed, Host.ExitCodes.Usage, Host.ExitCodes.NoDisplay })
+            Assert.Contains($"\n  {code}  ", help);
+        Assert.Matches(@"^little-kitchen \d+\.\d+\.\d+", OptionsParser.VersionLine());
+    }
+}
+
+public class DataFolderTests
+{
+    [Fact]
+    public void On_linux_the_log_goes_to_the_xdg_state_home_and_a_relative_one_is_ignored()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.Equal("/xdg/state/little-kitchen", DataFolder.Logs(n => n == "XDG_STATE_HOME" ? "/xdg/state" : null));
+        Assert.Equal(Path.Combine(home, ".local/state/little-kitchen"), DataFolder.Logs(n => n == "XDG_STATE_HOME" ? "state" : null));
+        Assert.Equal(Path.Combine(home, ".local/state/little-kitchen"), DataFolder.Logs(_ => null));
+        Assert.Equal("/xdg/data/little-kitchen", DataFolder.Default(n => n == "XDG_DATA_HOME" ? "/xdg/data" : null));
     }
 }

@@ -13,9 +13,7 @@ public class ContentTests
     [MemberData(nameof(Scenes))]
     public void Scene_builds_with_every_reference_its_scripts_need(string scene)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start(scene);
+        var h = TestGame.Start(scene);
         Assert.Equal(scene, h.Scene);
         var problems = ContentChecker.CheckLoaded(h.World);
         h.Step(3);

@@ -41,7 +41,7 @@ public sealed class AdPainter
     /// </summary>
     public void Interstitial(Texture2D picture, Rectangle closeRect, bool closePressed)
     {
-        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Dim);
+        Raylib.DrawRectangle(0, 0, (int)Engine.Canvas.Width, (int)Engine.Canvas.Height, Dim);
         var card = Rect(-350, 240, 700, 480);
         Card(card, Butter);
         _text.Draw("From Little Kitchen", new Vector2(card.X + 350, card.Y + 33), 30, Cocoa, TextAlign.Center, 0);
@@ -54,7 +54,7 @@ public sealed class AdPainter
     /// <summary>The rewarded card with a bar that fills while it runs (0..1).</summary>
     public void Rewarded(Texture2D picture, float progress)
     {
-        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Dim);
+        Raylib.DrawRectangle(0, 0, (int)Engine.Canvas.Width, (int)Engine.Canvas.Height, Dim);
         var card = Rect(-300, 200, 600, 400);
         Card(card, Mint);
         _text.Draw("A little reward", new Vector2(card.X + 300, card.Y + 33), 30, Cocoa, TextAlign.Center, 0);

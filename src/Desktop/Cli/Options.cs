@@ -29,6 +29,9 @@ public sealed class Options
 
     public bool Help { get; set; }
 
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Bench mode: print the milliseconds from process start to the first drawn frame, then quit.</summary>
     public bool BenchFirstFrame { get; set; }
 

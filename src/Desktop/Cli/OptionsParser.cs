@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Input;
 
 namespace LittleKitchen.Desktop.Cli;
@@ -6,10 +7,10 @@ namespace LittleKitchen.Desktop.Cli;
 /// <summary>Turns the command line into <see cref="Options"/>; a bad line gives one clear error.</summary>
 public static class OptionsParser
 {
-    public const string Usage =
-        "usage: little-kitchen [options]\n" +
+    /// <summary>The options a player or a tool may give, one line each.</summary>
+    public const string OptionLines =
         "  --scene NAME           start in that scene (with --autoplay: play only that scene)\n" +
-        "  --data-dir DIR         folder for prefs.json and the log (default: ~/.local/share/little-kitchen)\n" +
+        "  --data-dir DIR         folder for prefs.json, the log and F2 screenshots\n" +
         "  --offline              behave as if there were no internet connection\n" +
         "  --headless             no window and no audio; run the simulation as fast as possible\n" +
         "  --autoplay             let the built-in player play the game\n" +
@@ -18,7 +19,38 @@ public static class OptionsParser
         "  --no-tap-to-pick       back to press, hold and drag; remembered\n" +
         "  --max-seconds N        stop after N seconds of game time\n" +
         "  --screenshot-dir DIR   save a PNG at each scene's start and end (window mode)\n" +
+        "  --version              print the game's version\n" +
         "  --help                 show this text\n";
+
+    /// <summary>
+    /// The --help text: the options, where this machine keeps the game's data and log, the keys and
+    /// the exit codes.
+    /// </summary>
+    public static string Help(string dataDir, string logDir) =>
+        "usage: little-kitchen [options]   (--option VALUE and --option=VALUE both work)\n" +
+        OptionLines +
+        "\n" +
+        "files:\n" +
+        $"  data folder            {dataDir}\n" +
+        $"  log                    {Path.Combine(logDir, HostLog.FileName)} (the run before: {HostLog.PreviousFileName})\n" +
+        "\n" +
+        "keys:\n" +
+        "  F11                    full screen on / off\n" +
+        "  F2                     save a screenshot into the data folder\n" +
+        "  Escape                 back (on the home screen: asks whether to quit)\n" +
+        "  arrows                 move the big cursor (faster the longer they are held)\n" +
+        "  Space, Enter           the finger: hold to hold (with tap to pick: one press lifts, the next drops)\n" +
+        "  Tab                    cursor to the next thing that can be pressed\n" +
+        "  gamepad                left stick or cross moves the cursor, south button the finger, east button back\n" +
+        "\n" +
+        "exit codes:\n" +
+        $"  {ExitCodes.Ok}  normal quit, finished autoplay, or a plain run that reached --max-seconds\n" +
+        $"  {ExitCodes.Failed}  an autoplay that did not finish, or a failure while running\n" +
+        $"  {ExitCodes.Usage}  the command line could not be understood\n" +
+        $"  {ExitCodes.NoDisplay}  a window was asked for but there is no display\n";
+
+    /// <summary>The line --version prints.</summary>
+    public static string VersionLine() => $"little-kitchen {GameVersion.Text}";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static Options Parse(IReadOnlyList<string> args, out string error)
@@ -28,13 +60,25 @@ public static class OptionsParser
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            string inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = a[(eq + 1)..];
+                a = a[..eq];
+                if (!ValueOptions.Contains(a))
+                {
+                    error = KnownFlags.Contains(a) ? $"{a} takes no value (see --help)" : $"unknown option '{a}' (see --help)";
+                    return null;
+                }
+            }
             switch (a)
             {
-                case "--scene": if (!Value(args, ref i, a, out var s, out error)) return null; o.Scene = s; break;
-                case "--data-dir": if (!Value(args, ref i, a, out var d, out error)) return null; o.DataDir = d; break;
-                case "--screenshot-dir": if (!Value(args, ref i, a, out var sd, out error)) return null; o.ScreenshotDir = sd; break;
+                case "--scene": if (!Value(args, ref i, a, inline, out var s, out error)) return null; o.Scene = s; break;
+                case "--data-dir": if (!Value(args, ref i, a, inline, out var d, out error)) return null; o.DataDir = d; break;
+                case "--screenshot-dir": if (!Value(args, ref i, a, inline, out var sd, out error)) return null; o.ScreenshotDir = sd; break;
                 case "--max-seconds":
-                    if (!Value(args, ref i, a, out var n, out error)) return null;
+                    if (!Value(args, ref i, a, inline, out var n, out error)) return null;
                     if (!double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs)
                         || double.IsNaN(secs) || double.IsInfinity(secs) || secs <= 0)
                     {
@@ -47,7 +91,7 @@ public static class OptionsParser
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--autoplay-mode":
-                    if (!Value(args, ref i, a, out var mode, out error)) return null;
+                    if (!Value(args, ref i, a, inline, out var mode, out error)) return null;
                     switch (mode)
                     {
                         case "tap": o.AutoplayMode = AutoplayMode.Tap; break;
@@ -58,6 +102,7 @@ public static class OptionsParser
                 case "--tap-to-pick": o.TapToPick = true; break;
                 case "--no-tap-to-pick": o.TapToPick = false; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--bench-first-frame": o.BenchFirstFrame = true; break;
                 case "--bench-frames": o.BenchFrames = true; break;
                 case "--bench-switch": o.BenchSwitch = true; break;
@@ -74,10 +119,28 @@ public static class OptionsParser
         return o;
     }
 
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, out string error)
+    // Options that take a value; every other known option is a flag.
+    private static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal)
+    {
+        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--autoplay-mode",
+    };
+
+    private static readonly HashSet<string> KnownFlags = new(StringComparer.Ordinal)
+    {
+        "--offline", "--headless", "--autoplay", "--help", "--version", "--tap-to-pick", "--no-tap-to-pick",
+        "--bench-first-frame", "--bench-frames", "--bench-switch",
+    };
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string inline, out string value, out string error)
     {
         error = null;
-        value = null;
+        value = inline;
+        if (inline != null)
+        {
+            if (inline.Length > 0) return true;
+            error = $"{name} needs a value (see --help)";
+            return false;
+        }
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
         {
             error = $"{name} needs a value (see --help)";

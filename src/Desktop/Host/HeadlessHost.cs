@@ -11,7 +11,7 @@ namespace LittleKitchen.Desktop.Host;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log, Func<bool> quitRequested,
+    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log,
         AutoplayMode mode = AutoplayMode.Pointer, bool tapToPick = false)
     {
         world.Start(startScene);
@@ -23,7 +23,7 @@ public static class HeadlessHost
         while (true)
         {
             player?.BeforeFrame();
-            if (limits.Check(world, quitRequested())) break;
+            if (limits.Check(world)) break;
             world.Step();
         }
         if (player?.Channel is AutoplayFinger f) log(f.Summary(mode));

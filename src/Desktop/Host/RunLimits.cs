@@ -23,8 +23,11 @@ public sealed class RunLimits
     /// <summary>Set once the run should stop.</summary>
     public int? ExitCode { get; private set; }
 
-    /// <summary>Checks the limits after a step; returns true when the run should stop.</summary>
-    public bool Check(World world, bool quitRequested)
+    /// <summary>
+    /// Checks the limits after a step; returns true when the run should stop. <paramref name="windowClosed"/>:
+    /// the person closed the window (a script's quit is read from the world).
+    /// </summary>
+    public bool Check(World world, bool windowClosed = false)
     {
         if (ExitCode.HasValue) return true;
         if (_player != null && _player.Done)
@@ -42,7 +45,7 @@ public sealed class RunLimits
             }
             return true;
         }
-        if (quitRequested || world.QuitRequested)
+        if (windowClosed || world.QuitRequested)
         {
             ExitCode = ExitCodes.Ok;
             return true;

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
 using LittleKitchen.Desktop.Audio;
+using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Input;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
@@ -25,6 +24,8 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
+    public IdleHints Hints { get; init; }
 }
 
 /// <summary>
@@ -44,7 +45,8 @@ public sealed class WindowHost
     private readonly BackKeyFeed _back = new();
     private readonly InputModes _modes;
     private AutoplayFinger _finger;
-    private bool _quit;
+    private X11ClickWatcher _clicks;
+    private bool _windowClosed;
     private bool _cursorShown = true;
 
     public WindowHost(World world, WindowRunSettings settings, Action<string> log)
@@ -56,9 +58,6 @@ public sealed class WindowHost
         _modes = new InputModes(new WorldPointerScene(world));
     }
 
-    /// <summary>Asks the loop to stop after the current frame (the game's quit button).</summary>
-    public void RequestQuit() => _quit = true;
-
     public int Run()
     {
         // The font lookup and the SVG library's first use (the icon) run on workers while the
@@ -67,6 +66,8 @@ public sealed class WindowHost
         var icon = Task.Run(WindowIcon.Rasterize);
 
         using var window = new GameWindow();
+        using var clicks = X11ClickWatcher.Open(_log);
+        _clicks = clicks;
         using var audio = new AudioOutput(_log);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
@@ -76,7 +77,7 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench(painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, painter, audio);
             return Loop(window, painter, audio);
         }
         finally
@@ -109,14 +110,15 @@ public sealed class WindowHost
             player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, LittleKitchen.Game.PlaySettings.TapToPick(_world.Prefs));
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
-        while (!limits.Check(_world, _quit))
+        while (!limits.Check(_world, _windowClosed))
         {
-            if (window.ShouldClose) { _quit = true; continue; }
+            if (window.ShouldClose) { _windowClosed = true; continue; }
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            var raw = RawInputReader.Read(window.Letterbox);
+            var raw = RawInputReader.Read(window.Letterbox, _clicks);
             // The remembered choice is read every frame: the grown-ups' panel may switch it.
             _modes.TapToPickOn = LittleKitchen.Game.PlaySettings.TapToPick(_world.Prefs);
+            if (_settings.Hints != null) _settings.Hints.TapMode = _modes.TapToPickOn;
             _pointer.Sample(_modes.Read(raw, Raylib.GetFrameTime()));
             _back.Sample(InputModes.BackHeld(raw));
 
@@ -124,15 +126,10 @@ public sealed class WindowHost
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
             painter.Hand = HandToDraw();
-            painter.Draw(_world, player);
+            painter.Draw(_world, player, _settings.Hints);
             audio.Update();
 
-            if (firstFrame && _settings.BenchFirstFrame)
-            {
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
-                return ExitCodes.Ok;
-            }
+            if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
             if (firstFrame) CodeWarmup.Start();
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
@@ -140,74 +137,6 @@ public sealed class WindowHost
         Save(window, _shots.Finish());
         if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
         return limits.ExitCode ?? ExitCodes.Ok;
-    }
-
-    /// <summary>
-    /// For every play scene: settle on the selection screen, ask for the scene, then time one
-    /// frame's step plus the draw and present that show the new scene for the first time; and
-    /// the resident memory once the scene has settled, over two rounds.
-    /// </summary>
-    private int SwitchBench(FramePainter painter, AudioOutput audio)
-    {
-        void Frames(int n) { for (int i = 0; i < n; i++) { _world.Step(); painter.Draw(_world, null); audio.Update(); } }
-        Frames(1);
-        // A child spends seconds on the home and selection screens before the first play scene,
-        // which is time enough for the warm-up; it is waited for so no switch is timed half-warm.
-        var warm = Stopwatch.StartNew();
-        CodeWarmup.Start();
-        CodeWarmup.Wait();
-        Console.WriteLine(FormattableString.Invariant($"code-warmup-ms: {warm.Elapsed.TotalMilliseconds:0}"));
-        Frames(30);
-        // Two rounds through every play scene: the first times each switch (a first visit, the
-        // slow case); both note the resident memory in each scene, to show it stays flat.
-        for (int round = 1; round <= 2; round++)
-        {
-            foreach (var scene in LittleKitchen.Game.SceneList.PlayScenes)
-            {
-                _world.Scenes.Load(scene);
-                var sw = Stopwatch.StartNew();
-                _world.Step();
-                painter.Draw(_world, null);
-                double ms = sw.Elapsed.TotalMilliseconds;
-                if (round == 1) Console.WriteLine(FormattableString.Invariant($"scene-switch-ms {scene}: {ms:0.0}"));
-                Frames(30);
-                using (var self = Process.GetCurrentProcess())
-                {
-                    Console.WriteLine(FormattableString.Invariant($"scene-rss-mb-{round} {scene}: {self.WorkingSet64 / 1048576.0:0.0}"));
-                    Console.WriteLine(FormattableString.Invariant($"scene-texture-mb-{round} {scene}: {painter.TextureBytes / 1048576.0:0.0}"));
-                }
-                _world.Scenes.Load("SelectionScene");
-                Frames(30);
-            }
-        }
-        var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"gl-driver-mb: {GlDriverResidentMb():0.0}"));
-        return ExitCodes.Ok;
-    }
-
-    /// <summary>
-    /// Resident megabytes of the GL driver's own libraries and shared buffers (Mesa's software
-    /// rasteriser and the LLVM it compiles with), read from the process's memory map; 0 where
-    /// there is no such map.
-    /// </summary>
-    private static double GlDriverResidentMb()
-    {
-        try
-        {
-            double kb = 0;
-            bool driver = false;
-            foreach (var line in File.ReadLines("/proc/self/smaps"))
-            {
-                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
-                    driver = line.Contains("libLLVM") || line.Contains("_dri.so") || line.Contains("/SYSV") || line.Contains("libgallium");
-                else if (driver && line.StartsWith("Rss:", StringComparison.Ordinal))
-                    kb += double.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-            }
-            return kb / 1024;
-        }
-        catch (IOException) { return 0; }
-        catch (UnauthorizedAccessException) { return 0; }
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
@@ -219,8 +148,9 @@ public sealed class WindowHost
             if (player != null) player.BeforeFrame();
             else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
             _world.Input.SetBack(_back.NextStepHeld());
-            if (limits.Check(_world, _quit)) return false;
+            if (limits.Check(_world, _windowClosed)) return false;
             _world.Step();
+            _settings.Hints?.AfterStep();
         }
         return true;
     }

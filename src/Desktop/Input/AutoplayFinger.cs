@@ -51,7 +51,7 @@ public sealed class AutoplayFinger : IFingerChannel
         _scene = new WorldPointerScene(world);
         _keys = mode == AutoplayMode.Keys;
         Modes = new InputModes(_scene) { TapToPickOn = mode == AutoplayMode.Tap || tapToPick };
-        _mouseRest = new Vector2(Camera.PixelWidth / 2, Camera.PixelHeight / 2);
+        _mouseRest = new Vector2(Canvas.Width / 2, Canvas.Height / 2);
     }
 
     /// <summary>The input modes the raw input goes through (the window draws their cursor).</summary>
@@ -126,7 +126,7 @@ public sealed class AutoplayFinger : IFingerChannel
 
     private bool Close(Vector2 p) => Vector2.Distance(Modes.Cursor.Point, Clamp(p)) <= Near;
 
-    private static Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, 0, Camera.PixelWidth), Math.Clamp(p.Y, 0, Camera.PixelHeight));
+    private static Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, 0, Canvas.Width), Math.Clamp(p.Y, 0, Canvas.Height));
 
     /// <summary>Tab presses that may bring the cursor to <paramref name="p"/>: none unless it is a Tab stop.</summary>
     private int TabsTo(Vector2 p)

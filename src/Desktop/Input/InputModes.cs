@@ -44,7 +44,7 @@ public sealed class InputModes
     {
         var mouse = raw.Mouse;
         bool mouseMoved = _seenMouse && Vector2.DistanceSquared(mouse.Point, _lastMouse) > 0.25f;
-        bool mousePressed = mouse.Down && !_mouseWasDown;
+        bool mousePressed = mouse.Down && !_mouseWasDown || mouse.ClicksBetween > 0;
         _seenMouse = true;
         _lastMouse = mouse.Point;
         _mouseWasDown = mouse.Down;

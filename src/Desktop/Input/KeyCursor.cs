@@ -19,7 +19,7 @@ public sealed class KeyCursor
     private float _heldSeconds;
 
     /// <summary>Where the cursor is, in virtual-screen points (y up).</summary>
-    public Vector2 Point { get; private set; } = new(Camera.PixelWidth / 2, Camera.PixelHeight / 2);
+    public Vector2 Point { get; private set; } = new(Canvas.Width / 2, Canvas.Height / 2);
 
     /// <summary>The speed the arrows move the cursor at now (points per second).</summary>
     public float ArrowSpeed => MathF.Min(TopSpeed, StartSpeed + Acceleration * _heldSeconds);
@@ -51,7 +51,7 @@ public sealed class KeyCursor
     }
 
     private static Vector2 Clamp(Vector2 p) =>
-        new(Math.Clamp(p.X, 0, Camera.PixelWidth), Math.Clamp(p.Y, 0, Camera.PixelHeight));
+        new(Math.Clamp(p.X, 0, Canvas.Width), Math.Clamp(p.Y, 0, Canvas.Height));
 }
 
 /// <summary>
@@ -84,5 +84,5 @@ public static class TabOrder
         return a.Y > b.Y + 0.5f;
     }
 
-    private static float Row(Vector2 p) => MathF.Floor((Camera.PixelHeight - p.Y) / RowHeight);
+    private static float Row(Vector2 p) => MathF.Floor((Canvas.Height - p.Y) / RowHeight);
 }

@@ -13,7 +13,7 @@ public static class RawInputReader
 {
     private const int Pads = 4;
 
-    public static RawInput Read(in Letterbox box) => new(PointerReader.Read(box), Keys(), Pad());
+    public static RawInput Read(in Letterbox box, X11ClickWatcher clicks) => new(PointerReader.Read(box, clicks), Keys(), Pad());
 
     private static KeySample Keys() => new(
         Left: Raylib.IsKeyDown(KeyboardKey.Left),

@@ -32,7 +32,8 @@ public sealed class TapToPick
     /// </summary>
     public PointerSample Translate(PointerSample finger, IPointerScene scene, bool on)
     {
-        bool tap = finger.Down && !_wasDown;
+        // a tap is a fresh press, or a whole click that came and went between two readings
+        bool tap = finger.Down && !_wasDown || finger.ClicksBetween > 0;
         _wasDown = finger.Down;
         if (!on)
         {
@@ -44,16 +45,16 @@ public sealed class TapToPick
 
         if (Lifted)
         {
-            if (!tap) return finger with { Down = true };
+            if (!tap) return finger with { Down = true, ClicksBetween = 0 };
             // The second tap lets go; the rest of that tap belongs to nothing.
             Lifted = false;
             _swallowUntilUp = finger.Down;
-            return finger with { Down = false };
+            return finger with { Down = false, ClicksBetween = 0 };
         }
         if (_swallowUntilUp)
         {
             if (!finger.Down) _swallowUntilUp = false;
-            return finger with { Down = false };
+            return finger with { Down = false, ClicksBetween = 0 };
         }
         if (_passThrough)
         {
@@ -66,9 +67,10 @@ public sealed class TapToPick
             {
                 Lifted = true;
                 _liftFrame = scene.Frame;
-                return finger with { Down = true };
+                return finger with { Down = true, ClicksBetween = 0 };
             }
-            _passThrough = true;
+            // a whole click is over already: nothing stays pressed
+            _passThrough = finger.Down;
         }
         return finger;
     }

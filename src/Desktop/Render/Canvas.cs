@@ -8,8 +8,7 @@ namespace LittleKitchen.Desktop.Render;
 /// </summary>
 public static class Canvas
 {
-    public const float Width = 1035f;
-    public const float Height = 690f;
+    private const float Width = Engine.Canvas.Width, Height = Engine.Canvas.Height;
 
     /// <summary>Virtual units per world unit: the camera shows 10 world units of height.</summary>
     public const float UnitsPerWorld = Height / 10f;

@@ -11,8 +11,8 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it and the pointer hand: the automatic player's, or the large cursor that the
-/// arrow keys and a gamepad move.
+/// adverts over it, the ghost hand of an idle hint and the pointer hand: the automatic player's,
+/// or the large cursor that the arrow keys and a gamepad move.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class FramePainter : IDisposable
     private int _bucket;
     private bool _warmPending;
 
-    public FramePainter(GameWindow window, string fontFile, Action<string> log)
+    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log)
     {
         _window = window;
         _log = log;
@@ -75,7 +75,7 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>Draws one frame of <paramref name="world"/> into the window.</summary>
-    public void Draw(World world, AutoPlayer player)
+    public void Draw(World world, AutoPlayer player, IdleHints hints = null)
     {
         List<RasterRequest> wanted = null;
         if (_warmPending)
@@ -88,9 +88,11 @@ public sealed class FramePainter : IDisposable
         _window.BeginPicture(Backdrop);
         _renderer.Draw(world, scale);
         DrawAds(world, scale);
+        if (hints?.Current is { } hint)
+            HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale), hint, hints.ShownFor, Canvas.FromScreen, hints.TapMode);
         if (Hand is { } mark)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale * mark.Size),
-                Canvas.FromScreen(mark.Point), mark.Pressed, mark.Size);
+                Canvas.FromScreen(mark.Point), mark.Pressed, 255, mark.Size);
         else if (player != null)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
                 Canvas.FromScreen(player.Pointer), player.PointerDown);

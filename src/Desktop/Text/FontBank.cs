@@ -3,15 +3,16 @@ using Raylib_cs;
 namespace LittleKitchen.Desktop.Text;
 
 /// <summary>
-/// The one font the game draws its words with: the system font at the pixel size the window
-/// needs (re-loaded after a large resize), or raylib's own font when none can be loaded.
+/// The one font the game draws its words with: the game's own typeface (or a system fallback)
+/// at the pixel size the window needs (re-loaded after a large resize), or raylib's own font when
+/// none can be loaded.
 /// </summary>
 public sealed class FontBank : IDisposable
 {
     /// <summary>Largest UI text size in canvas units that must stay sharp (the level numbers).</summary>
     private const float LargestTextUnits = 80f;
 
-    private readonly string _file;
+    private readonly FontFile _file;
     private readonly int[] _codepoints = Codepoints.Latin1();
     private Font _font;
     private bool _own;
@@ -21,13 +22,14 @@ public sealed class FontBank : IDisposable
 
     public Font Font => _font;
 
-    /// <summary>True when drawing with the system font rather than raylib's fallback.</summary>
+    /// <summary>True when drawing with a loaded TrueType font rather than raylib's fallback.</summary>
     public bool IsSystemFont => _own;
 
-    public FontBank(string file, Action<string> log)
+    public FontBank(FontFile file, Action<string> log)
     {
         _file = file;
-        if (file == null) log?.Invoke("text: no system TrueType font found, using the built-in font");
+        if (file == null) log?.Invoke("text: no TrueType font found, using the built-in font");
+        else if (!file.Bundled) log?.Invoke($"text: the game's font is missing, using the system font '{file.Name}'");
         _font = Raylib.GetFontDefault();
     }
 
@@ -37,10 +39,10 @@ public sealed class FontBank : IDisposable
         if (_file == null) return;
         int wanted = Math.Clamp((int)MathF.Ceiling(LargestTextUnits * pixelsPerUnit), 24, 256);
         if (_own && wanted <= BaseSize * 1.25f && wanted >= BaseSize * 0.75f) return;
-        Font loaded = Raylib.LoadFontEx(_file, wanted, _codepoints, _codepoints.Length);
+        Font loaded = Raylib.LoadFontFromMemory(".ttf", _file.Data, wanted, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0)
         {
-            log?.Invoke($"text: could not load font '{_file}', using the built-in font");
+            log?.Invoke($"text: could not load font '{_file.Name}', using the built-in font");
             return;
         }
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);

@@ -1,3 +1,5 @@
+using LittleKitchen.Engine;
+
 namespace LittleKitchen.Desktop.Window;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace LittleKitchen.Desktop.Window;
 /// </summary>
 public sealed class FixedStepClock
 {
-    public const double StepSeconds = 1.0 / 60.0;
+    public const double StepSeconds = 1.0 / GameTime.StepsPerSecond;
     public const int MaxStepsPerFrame = 5;
 
     private double _pending;

@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
     public RenderTexture2D Target => _target;
 
     /// <summary>Pixels per virtual unit of the off-screen picture.</summary>
-    public float PictureScale => _target.Texture.Width / Letterbox.VirtualWidth;
+    public float PictureScale => _target.Texture.Width / LittleKitchen.Engine.Canvas.Width;
 
     /// <summary>Raised after the picture was re-made at a new size.</summary>
     public event Action Resized;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleKitchen.Engine;
 
 namespace LittleKitchen.Desktop.Window;
 
@@ -8,9 +9,6 @@ namespace LittleKitchen.Desktop.Window;
 /// </summary>
 public readonly struct Letterbox
 {
-    public const float VirtualWidth = 1035f;
-    public const float VirtualHeight = 690f;
-
     /// <summary>Window pixels per virtual unit.</summary>
     public float Scale { get; }
 
@@ -18,15 +16,15 @@ public readonly struct Letterbox
     public float OffsetX { get; }
     public float OffsetY { get; }
 
-    public float PictureWidth => VirtualWidth * Scale;
-    public float PictureHeight => VirtualHeight * Scale;
+    public float PictureWidth => Canvas.Width * Scale;
+    public float PictureHeight => Canvas.Height * Scale;
 
     public Letterbox(int windowWidth, int windowHeight)
     {
         float w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
-        Scale = Math.Min(w / VirtualWidth, h / VirtualHeight);
-        OffsetX = MathF.Floor((w - VirtualWidth * Scale) / 2f);
-        OffsetY = MathF.Floor((h - VirtualHeight * Scale) / 2f);
+        Scale = Math.Min(w / Canvas.Width, h / Canvas.Height);
+        OffsetX = MathF.Floor((w - Canvas.Width * Scale) / 2f);
+        OffsetY = MathF.Floor((h - Canvas.Height * Scale) / 2f);
     }
 
     /// <summary>
@@ -37,11 +35,11 @@ public readonly struct Letterbox
     {
         float x = (windowPixel.X - OffsetX) / Scale;
         float yDown = (windowPixel.Y - OffsetY) / Scale;
-        point = new Vector2(x, VirtualHeight - yDown);
-        return x >= 0 && x <= VirtualWidth && yDown >= 0 && yDown <= VirtualHeight;
+        point = new Vector2(x, Canvas.Height - yDown);
+        return x >= 0 && x <= Canvas.Width && yDown >= 0 && yDown <= Canvas.Height;
     }
 
     /// <summary>A virtual-screen point (y up) as a window pixel.</summary>
     public Vector2 ToWindow(Vector2 point) =>
-        new(OffsetX + point.X * Scale, OffsetY + (VirtualHeight - point.Y) * Scale);
+        new(OffsetX + point.X * Scale, OffsetY + (Canvas.Height - point.Y) * Scale);
 }

@@ -122,8 +122,7 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
             var done = _rewardSuccess;
             _rewardSuccess = null;
             // the callback is a script's method: a fault in it is logged like any script fault
-            try { done?.Invoke(); }
-            catch (Exception e) { _log($"script fault in {world.Scenes.ActiveSceneName}/rewarded advert callback: {e.GetType().Name}: {e.Message}"); world.Log.Faults++; }
+            world.Guard.Callback(done, $"{world.Scenes.ActiveSceneName}/rewarded advert callback");
         }
     }
 

@@ -74,6 +74,9 @@ public sealed class Animator : Behaviour
         if (_current == null && DefaultState != null) _states.TryGetValue(DefaultState, out _current);
     }
 
+    internal override void Attached() => World.Animators.Add(this);
+    internal override void Detached() => World.Animators.Remove(this);
+
     internal void Tick(float dt)
     {
         if (_current == null || _finished) return;
@@ -106,7 +109,7 @@ public sealed class Animator : Behaviour
         {
             if (e.Time <= _firedUpTo || e.Time > upTo) continue;
             _firedUpTo = e.Time;
-            World.CallAnimationEvent(this, e.Method);
+            World.Animators.FireEvent(this, e.Method);
             if (_current != clip || !IsActiveAndEnabled) { return; }
         }
         if (upTo > _firedUpTo) _firedUpTo = upTo;

@@ -35,7 +35,7 @@ public sealed class AutoPlayer
 
     public AutoPlayer(World world, Walkthrough walkthrough)
     {
-        _ctx = new PlayContext { World = world, Pointer = new Vector2(Camera.PixelWidth / 2, Camera.PixelHeight / 2) };
+        _ctx = new PlayContext { World = world, Pointer = new Vector2(Canvas.Width / 2, Canvas.Height / 2) };
         _run = Run(walkthrough).GetEnumerator();
     }
 
@@ -49,13 +49,23 @@ public sealed class AutoPlayer
     /// <summary>Where the wishes go; null feeds them straight to the world's pointer.</summary>
     public IFingerChannel Channel { get; set; }
 
+    /// <summary>
+    /// Asked before each of the walkthrough's own moves (its index and description) while the
+    /// finger is up: as long as it answers true the player waits there, finger up, as an idle
+    /// child would. Null: no waiting.
+    /// </summary>
+    public Func<int, string, bool> HoldBefore { get; set; }
+
     private IEnumerable<bool> Run(Walkthrough w)
     {
         var close = new CloseAdMove();
-        foreach (var m in w.Moves)
+        for (int index = 0; index < w.Moves.Count; index++)
         {
+            var m = w.Moves[index];
             _step = close.Describe;
             foreach (var f in close.Run(_ctx)) { yield return f; if (_ctx.Failure != null) yield break; }
+            if (HoldBefore != null && !_ctx.Down)
+                while (HoldBefore(index, m.Describe)) yield return true;
             _step = m.Describe;
             foreach (var f in m.Run(_ctx)) { yield return f; if (_ctx.Failure != null) yield break; }
         }

@@ -51,7 +51,7 @@ internal abstract class Move
     /// <summary>Waits until the named object is active (and usable), yielding frames.</summary>
     protected static IEnumerable<bool> AwaitObject(PlayContext ctx, string name, Func<SceneObject, bool> usable, Action<SceneObject> found)
     {
-        int frames = (int)(FindTimeout * 60);
+        int frames = (int)(FindTimeout * GameTime.StepsPerSecond);
         for (int i = 0; ; i++)
         {
             var o = ctx.World.Find(name);
@@ -65,7 +65,10 @@ internal abstract class Move
         }
     }
 
-    protected static bool Usable(SceneObject o)
+    protected static bool Usable(SceneObject o) => IsUsable(o);
+
+    /// <summary>Whether a move could act on the object now: its button interactable, or its collider on.</summary>
+    internal static bool IsUsable(SceneObject o)
     {
         var b = o.GetComponent<UiButton>();
         if (b != null) return b.IsActiveAndEnabled && b.Interactable;
@@ -88,6 +91,7 @@ internal sealed class ClickMove : Move
 {
     private readonly string _name;
     public ClickMove(string name) { _name = name; }
+    internal string Name => _name;
     public override string Describe => $"click {_name}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
@@ -110,6 +114,9 @@ internal sealed class DragMove : Move
     private readonly Vector2? _point;
     private readonly int _frames, _hold;
     public DragMove(string name, string onto, Vector2? point, int frames, int hold) { _name = name; _onto = onto; _point = point; _frames = frames; _hold = hold; }
+    internal string Name => _name;
+    internal string Onto => _onto;
+    internal Vector2? Point => _point;
     public override string Describe => _onto != null ? $"drag {_name} onto {_onto}" : $"drag {_name} to ({_point.Value.X}, {_point.Value.Y})";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
@@ -142,6 +149,9 @@ internal sealed class PressMove : Move
     private readonly Vector2? _point;
     private readonly bool _canvas;
     public PressMove(string name, Vector2? point, bool canvas) { _name = name; _point = point; _canvas = canvas; }
+    internal string Name => _name;
+    internal Vector2? Point => _point;
+    internal bool Canvas => _canvas;
     public override string Describe => _name != null ? $"press {_name}" : $"press at ({_point.Value.X}, {_point.Value.Y})";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
@@ -167,6 +177,8 @@ internal sealed class MoveToMove : Move
     private readonly int _frames;
     private readonly bool _canvas;
     public MoveToMove(Vector2 to, int frames, bool canvas) { _to = to; _frames = Math.Max(1, frames); _canvas = canvas; }
+    internal Vector2 To => _to;
+    internal bool Canvas => _canvas;
     public override string Describe => $"move to ({_to.X}, {_to.Y})";
     public override IEnumerable<bool> Run(PlayContext ctx) => Glide(ctx, ctx.ToScreen(_to, _canvas), _frames);
 }
@@ -183,6 +195,9 @@ internal sealed class TurnMove : Move
     private readonly bool _ccw;
     private readonly int _max;
     public TurnMove(string name, bool ccw, string until, int max) { _name = name; _ccw = ccw; _until = until; _max = max; }
+    internal string Name => _name;
+    internal bool Ccw => _ccw;
+    internal string UntilLog => _until;
     public override string Describe => $"turn {_name} {(_ccw ? "ccw" : "cw")} until \"{_until}\"";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
@@ -227,10 +242,11 @@ internal sealed class WaitUntilMove : Move
     private readonly Func<World, bool> _cond;
     private readonly float _timeout;
     public WaitUntilMove(string desc, Func<World, bool> cond, float timeout) { _desc = desc; _cond = cond; _timeout = timeout; }
+    internal Func<World, bool> Condition => _cond;
     public override string Describe => $"wait until {_desc}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        int frames = (int)(_timeout * 60);
+        int frames = (int)(_timeout * GameTime.StepsPerSecond);
         for (int i = 0; ; i++)
         {
             bool ok;
@@ -249,7 +265,7 @@ internal sealed class WaitMove : Move
     public override string Describe => $"wait {_seconds} s";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        int frames = (int)MathF.Round(_seconds * 60);
+        int frames = (int)MathF.Round(_seconds * GameTime.StepsPerSecond);
         for (int i = 0; i < frames; i++) yield return true;
     }
 }
@@ -265,6 +281,17 @@ internal sealed class RepeatMove : Move
         : this(desc, cond, max, (w, _) => body(w), quiet) { }
     public RepeatMove(string desc, Func<World, bool> cond, int max, Action<Walkthrough, World> body, bool quiet = false)
     { _desc = desc; _cond = cond; _max = max; _body = body; _quiet = quiet; }
+
+    /// <summary>The condition that ends the repeat (for a quiet one: that skips its body).</summary>
+    internal Func<World, bool> Goal => _cond;
+
+    /// <summary>The moves of one round, as chosen for the world as it is now.</summary>
+    internal Walkthrough Round(World world)
+    {
+        var sub = new Walkthrough();
+        _body(sub, world);
+        return sub;
+    }
     public override string Describe => _quiet ? $"if {_desc}" : $"repeat until {_desc}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {

@@ -116,8 +116,6 @@ public sealed class UiButton : Behaviour
             var pt = Method.GetParameters()[0].ParameterType;
             args = new object[] { pt == typeof(bool) ? Argument.Value != 0 : Argument.Value };
         }
-        try { Method.Invoke(Target, args); }
-        catch (TargetInvocationException e) { World.Fault(Target, MethodName, e.InnerException ?? e); }
-        catch (Exception e) { World.Fault(Target, MethodName, e); }
+        World.Guard.Invoke(Target, Method, args, MethodName);
     }
 }

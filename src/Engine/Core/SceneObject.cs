@@ -57,7 +57,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || _activeSelf == active) return;
         _activeSelf = active;
-        World.RefreshActive(this);
+        World.Lifecycle.ActiveChanged(this);
     }
 
     /// <summary>Recomputes the cached hierarchy flags for this object and its descendants.</summary>
@@ -74,7 +74,7 @@ public sealed class SceneObject
         foreach (var c in Transform.Children) c.Object.RefreshHierarchy(changed);
     }
 
-    internal void ParentChanged() => World.RefreshActive(this);
+    internal void ParentChanged() => World.Lifecycle.ActiveChanged(this);
 
     /// <summary>Attaches a new component of type T.</summary>
     public T AddComponent<T>() where T : Component, new()

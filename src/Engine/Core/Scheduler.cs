@@ -61,14 +61,7 @@ public sealed class Scheduler
 
     private void Advance(Sequence seq)
     {
-        bool more;
-        try { more = seq.Routine.MoveNext(); }
-        catch (Exception e)
-        {
-            _world.Fault(seq.Owner, "sequence", e);
-            more = false;
-        }
-        if (!more) { seq.IsRunning = false; return; }
+        if (!_world.Guard.Advance(seq.Owner, seq.Routine)) { seq.IsRunning = false; return; }
         float wait = seq.Routine.Current;
         seq.ResumeAt = _world.Time.Now + Math.Max(0, wait);
         seq.StartedFrame = _world.Time.Frame;
@@ -103,8 +96,7 @@ public sealed class Scheduler
         var m = FindMethod(owner.GetType(), name);
         if (m == null)
         {
-            _world.Log.Write($"script fault in {owner.Where("Invoke")}: no method named {name}");
-            _world.Log.Faults++;
+            _world.Guard.Report(owner.Where("Invoke"), $"no method named {name}");
             return;
         }
         _calls.Add(new DelayedCall { Owner = owner, Method = m, Name = name, DueAt = _world.Time.Now + Math.Max(0, seconds) });
@@ -144,9 +136,7 @@ public sealed class Scheduler
             if (c.Owner.Object == null || c.Owner.Object.IsDestroyed || c.Owner.IsRemoved) { c.Dead = true; continue; }
             if (now + Epsilon < c.DueAt) continue;
             c.Dead = true;
-            try { c.Method.Invoke(c.Owner, null); }
-            catch (TargetInvocationException e) { _world.Fault(c.Owner, c.Name, e.InnerException ?? e); }
-            catch (Exception e) { _world.Fault(c.Owner, c.Name, e); }
+            _world.Guard.Invoke(c.Owner, c.Method, null, c.Name);
         }
         _sequences.RemoveAll(static s => !s.IsRunning);
         _calls.RemoveAll(static c => c.Dead);

@@ -46,20 +46,36 @@ public abstract class Script : Behaviour
     /// <summary>The script or its object is being destroyed.</summary>
     protected virtual void OnDestroyed() { }
 
-    // ---- how the engine calls the hooks --------------------------------------------------------
-    internal void RunLoad() => OnLoad();
-    internal void RunEnable() => OnEnable();
-    internal void RunDisable() => OnDisable();
-    internal void RunStart() => OnStart();
-    internal void RunFrame() => OnFrame();
-    internal void RunPress() => OnPointerPress();
-    internal void RunDrag() => OnPointerDrag();
-    internal void RunRelease() => OnPointerRelease();
-    internal void RunEnter(BoxCollider other) => OnTriggerEnter(other);
-    internal void RunStay(BoxCollider other) => OnTriggerStay(other);
-    internal void RunLeave(BoxCollider other) => OnTriggerLeave(other);
+    // ---- how the engine calls the hooks (always through ScriptGuard) ---------------------------
+    internal void Run(ScriptHook hook)
+    {
+        switch (hook)
+        {
+            case ScriptHook.OnLoad: OnLoad(); break;
+            case ScriptHook.OnEnable: OnEnable(); break;
+            case ScriptHook.OnDisable: OnDisable(); break;
+            case ScriptHook.OnStart: OnStart(); break;
+            case ScriptHook.OnFrame: OnFrame(); break;
+            case ScriptHook.OnPointerPress: OnPointerPress(); break;
+            case ScriptHook.OnPointerDrag: OnPointerDrag(); break;
+            case ScriptHook.OnPointerRelease: OnPointerRelease(); break;
+            case ScriptHook.OnDestroyed: OnDestroyed(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "this hook takes an argument");
+        }
+    }
+
+    internal void Run(ScriptHook hook, BoxCollider other)
+    {
+        switch (hook)
+        {
+            case ScriptHook.OnTriggerEnter: OnTriggerEnter(other); break;
+            case ScriptHook.OnTriggerStay: OnTriggerStay(other); break;
+            case ScriptHook.OnTriggerLeave: OnTriggerLeave(other); break;
+            default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a trigger hook");
+        }
+    }
+
     internal void RunGui(Gui gui) => OnGui(gui);
-    internal void RunDestroyed() => OnDestroyed();
 
     // ---- services ----------------------------------------------------------------------------
 
@@ -99,7 +115,7 @@ public abstract class Script : Behaviour
 
     internal override void Attached() => Hooks = ScriptHooks.For(GetType());
 
-    internal override void EnabledChanged() => World.ScriptEnabledChanged(this);
+    internal override void EnabledChanged() => World.Lifecycle.EnabledChanged(this);
 
     /// <summary>Where this script sits, for fault messages: scene/object/Type.</summary>
     internal string Where(string hook) =>

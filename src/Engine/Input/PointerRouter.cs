@@ -53,13 +53,13 @@ public sealed partial class PointerRouter
                 if (obj != null)
                 {
                     Held = obj;
-                    Call(obj, 0);
+                    Call(obj, ScriptHook.OnPointerPress);
                 }
             }
         }
         else if (input.PointerHeld)
         {
-            if (Held != null) { if (StillHoldable(Held)) Call(Held, 1); else Held = null; }
+            if (Held != null) { if (StillHoldable(Held)) Call(Held, ScriptHook.OnPointerDrag); else Held = null; }
             if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
         }
 
@@ -69,7 +69,7 @@ public sealed partial class PointerRouter
             {
                 var h = Held;
                 Held = null;
-                if (StillHoldable(h)) Call(h, 2);
+                if (StillHoldable(h)) Call(h, ScriptHook.OnPointerRelease);
             }
             if (_pressedButton != null)
             {
@@ -81,11 +81,11 @@ public sealed partial class PointerRouter
         }
     }
 
-    private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Camera.PixelWidth && s.Y <= Camera.PixelHeight;
+    private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Canvas.Width && s.Y <= Canvas.Height;
 
-    public static Vector2 ScreenToCanvas(Vector2 s) => new(s.X - Camera.PixelWidth / 2, s.Y - Camera.PixelHeight / 2);
+    public static Vector2 ScreenToCanvas(Vector2 s) => new(s.X - Canvas.Width / 2, s.Y - Canvas.Height / 2);
 
-    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X + Camera.PixelWidth / 2, c.Y + Camera.PixelHeight / 2);
+    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X + Canvas.Width / 2, c.Y + Canvas.Height / 2);
 
     private static bool Clickable(UiButton b) => b.IsActiveAndEnabled && b.Interactable && !b.Object.IsDestroyed;
 
@@ -154,20 +154,14 @@ public sealed partial class PointerRouter
 
     private static bool StillHoldable(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy && HasPointerHooks(o);
 
-    private void Call(SceneObject o, int what)
+    private void Call(SceneObject o, ScriptHook what)
     {
         _scratch.Clear();
         foreach (var c in o.Components) if (c is Script s && s.Hooks.Pointer) _scratch.Add(s);
         foreach (var s in _scratch)
         {
             if (s.IsRemoved || !s.Enabled || o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            try
-            {
-                if (what == 0) s.RunPress();
-                else if (what == 1) s.RunDrag();
-                else s.RunRelease();
-            }
-            catch (Exception e) { _world.Fault(s, what == 0 ? "OnPointerPress" : what == 1 ? "OnPointerDrag" : "OnPointerRelease", e); }
+            _world.Guard.Call(s, what);
         }
     }
 }

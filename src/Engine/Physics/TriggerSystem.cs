@@ -113,13 +113,7 @@ public sealed class TriggerSystem
         {
             if (s.IsRemoved || !s.Enabled) continue;
             if (kind == 1 && !s.Hooks.TriggerStay) continue;
-            try
-            {
-                if (kind == 0) s.RunEnter(other);
-                else if (kind == 1) s.RunStay(other);
-                else s.RunLeave(other);
-            }
-            catch (Exception e) { _world.Fault(s, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerLeave", e); }
+            _world.Guard.Call(s, kind == 0 ? ScriptHook.OnTriggerEnter : kind == 1 ? ScriptHook.OnTriggerStay : ScriptHook.OnTriggerLeave, other);
         }
     }
 

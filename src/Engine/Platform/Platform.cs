@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Net.NetworkInformation;
-
 namespace LittleKitchen.Engine;
 
 /// <summary>Services of the machine the game runs on.</summary>
@@ -8,59 +5,12 @@ public interface IPlatform
 {
     /// <summary>Opens a link with the system's opener (passed as one argument, never through a shell).</summary>
     void OpenUrl(string url);
-    /// <summary>Asks the game to end.</summary>
+    /// <summary>Asks the game to end: the host stops after the current step.</summary>
     void Quit();
+    /// <summary>True once the game asked to end.</summary>
+    bool QuitRequested { get; }
     /// <summary>Whether any network is reachable.</summary>
     bool IsInternetReachable { get; }
-}
-
-/// <summary>The desktop's services: xdg-open (or the OS equivalent), interface-based reachability.</summary>
-public sealed class DesktopPlatform : IPlatform
-{
-    private readonly Action _quit;
-    private readonly Action<string> _log;
-
-    public DesktopPlatform(Action quit, Action<string> log, bool offline)
-    {
-        _quit = quit;
-        _log = log;
-        Offline = offline;
-    }
-
-    /// <summary>Forces "not reachable" (the --offline switch).</summary>
-    public bool Offline { get; set; }
-
-    public bool IsInternetReachable
-    {
-        get
-        {
-            if (Offline) return false;
-            try
-            {
-                foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())
-                    if (ni.OperationalStatus == OperationalStatus.Up && ni.NetworkInterfaceType != NetworkInterfaceType.Loopback)
-                        return true;
-            }
-            catch (NetworkInformationException) { }
-            return false;
-        }
-    }
-
-    public void OpenUrl(string url)
-    {
-        if (string.IsNullOrEmpty(url)) return;
-        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        try
-        {
-            var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(url);
-            using var p = Process.Start(psi);
-            _log?.Invoke($"opened link {url}");
-        }
-        catch (Exception e) { _log?.Invoke($"could not open link {url} ({e.GetType().Name})"); }
-    }
-
-    public void Quit() => _quit?.Invoke();
 }
 
 /// <summary>A platform for tests: records links, quits and lets the test set reachability.</summary>
@@ -69,6 +19,7 @@ public sealed class FakePlatform : IPlatform
     public bool Online { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public int QuitRequests { get; private set; }
+    public bool QuitRequested => QuitRequests > 0;
     public bool IsInternetReachable => Online;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void Quit() => QuitRequests++;
@@ -82,9 +33,9 @@ public sealed class ScreenState
 {
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Unknown;
     /// <summary>Virtual screen width in pixels.</summary>
-    public int Width => (int)Camera.PixelWidth;
+    public int Width => (int)Canvas.Width;
     /// <summary>Virtual screen height in pixels.</summary>
-    public int Height => (int)Camera.PixelHeight;
+    public int Height => (int)Canvas.Height;
 }
 
 /// <summary>Uniform random integers; seedable so tests and the monkey are repeatable.</summary>

@@ -60,7 +60,7 @@ public sealed class DrawList
             if ((sr == null || !sr.Enabled || sr.Sprite == null) && pe == null) continue;
             var t = o.Transform;
             var p = t.Position;
-            var center = new Vector2((p.X - camPos.X) * ppu + Camera.PixelWidth / 2, Camera.PixelHeight / 2 - (p.Y - camPos.Y) * ppu);
+            var center = new Vector2((p.X - camPos.X) * ppu + Canvas.Width / 2, Canvas.Height / 2 - (p.Y - camPos.Y) * ppu);
             var s = t.LossyScale;
             float rot = -t.EulerAngles.Z;
             if (sr != null && sr.Enabled && sr.Sprite != null && sr.Color.a > 0)
@@ -95,7 +95,7 @@ public sealed class DrawList
         var o = t.Object;
         if (!o.ActiveInHierarchy) return;
         var p = t.Position;
-        var center = new Vector2(p.X + Camera.PixelWidth / 2, Camera.PixelHeight / 2 - p.Y);
+        var center = new Vector2(p.X + Canvas.Width / 2, Canvas.Height / 2 - p.Y);
         var s = t.LossyScale;
         float rot = -t.EulerAngles.Z;
         var btn = o.GetComponent<UiButton>();

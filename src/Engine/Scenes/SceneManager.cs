@@ -32,27 +32,23 @@ public sealed class SceneManager
     public SceneRegistry Registry { get; } = new();
 
     /// <summary>Name of the scene in play.</summary>
-    public string ActiveSceneName { get; internal set; } = "";
+    public string ActiveSceneName => _world.Loader.ActiveSceneName;
 
     /// <summary>The scene waiting to replace the current one at the end of this frame, or null.</summary>
-    public string Pending { get; private set; }
+    public string Pending => _world.Loader.Pending;
 
     /// <summary>Frames stepped since the current scene was built.</summary>
-    public long FramesInScene { get; internal set; }
+    public long FramesInScene => _world.Loader.FramesInScene;
 
     /// <summary>How many scene loads have completed.</summary>
-    public int LoadCount { get; internal set; }
+    public int LoadCount => _world.Loader.LoadCount;
 
     /// <summary>Raised after a scene was built and its load hooks ran (the host screenshots, the autoplayer follows).</summary>
     public event Action<string> SceneStarted;
     /// <summary>Raised just before the current scene is unloaded.</summary>
     public event Action<string> SceneEnding;
 
-    public void Load(string name)
-    {
-        if (!Registry.Contains(name)) { _world.Log.Write($"scene not found: {name}"); return; }
-        Pending = name;
-    }
+    public void Load(string name) => _world.Loader.Request(name);
 
     public void LoadAsync(string name) => Load(name);
 
@@ -63,13 +59,6 @@ public sealed class SceneManager
         if (obj.Transform.Parent != null) obj.Transform.SetParent(null);
         Mark(obj);
         static void Mark(SceneObject o) { o.Survives = true; foreach (var c in o.Transform.Children) Mark(c.Object); }
-    }
-
-    internal bool TakePending(out string name)
-    {
-        name = Pending;
-        Pending = null;
-        return name != null;
     }
 
     internal void RaiseEnding(string name) => SceneEnding?.Invoke(name);

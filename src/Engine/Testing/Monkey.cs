@@ -66,7 +66,7 @@ public sealed class Monkey
 
     private Vector2 Pick()
     {
-        if (_rng.Next(2) == 0) return new Vector2((float)_rng.NextDouble() * Camera.PixelWidth, (float)_rng.NextDouble() * Camera.PixelHeight);
+        if (_rng.Next(2) == 0) return new Vector2((float)_rng.NextDouble() * Canvas.Width, (float)_rng.NextDouble() * Canvas.Height);
         _targets.Clear();
         var cam = _world.MainCamera;
         foreach (var c in _world.Physics.Colliders)
@@ -82,7 +82,7 @@ public sealed class Monkey
             var b = o.GetComponent<UiButton>();
             if (b != null && b.Enabled && b.Interactable) _targets.Add(PointerRouter.CanvasToScreen(b.HitRect.Center));
         }
-        if (_targets.Count == 0) return new Vector2(Camera.PixelWidth / 2, Camera.PixelHeight / 2);
+        if (_targets.Count == 0) return new Vector2(Canvas.Width / 2, Canvas.Height / 2);
         var t = _targets[_rng.Next(_targets.Count)];
         return t + new Vector2(_rng.Next(-8, 9), _rng.Next(-8, 9));
     }

@@ -86,11 +86,7 @@ public sealed class TweenSystem
                 else
                 {
                     t.Dead = true;
-                    if (t.OnDone != null)
-                    {
-                        try { t.OnDone(); }
-                        catch (Exception e) { _world.Log.Write($"script fault in {_world.Scenes.ActiveSceneName}/{t.Target.Name}/tween callback: {e.GetType().Name}: {e.Message}"); _world.Log.Faults++; }
-                    }
+                    if (t.OnDone != null) _world.Guard.Callback(t.OnDone, $"{_world.Scenes.ActiveSceneName}/{t.Target.Name}/tween callback");
                 }
             }
         }

@@ -9,9 +9,10 @@ namespace LittleKitchen.Game;
 public static class Particles
 {
     private static readonly Color Butter = Color.Hex("#ffd56b"), Tomato = Color.Hex("#ff6b5b"), Mint = Color.Hex("#5fd3a7"),
-        Sky = Color.Hex("#6cc4ff"), Plum = Color.Hex("#9b6bd8"), Cream = Color.Hex("#fff4e0"), White = Color.White, Cocoa = Color.Hex("#7a4a2e");
+        Sky = Color.Hex("#6cc4ff"), Plum = Color.Hex("#9b6bd8"), Cream = Color.Hex("#fff4e0"), White = Color.White, Cocoa = Color.Hex("#7a4a2e"),
+        Sunny = Color.Hex("#ffb300");
 
-    public static readonly ParticleSettings Sparkle = new() { Shape = EmitShape.Burst, Glyph = Glyph.Sparkle, Count = 16, Lifetime = 0.6f, Radius = 1.1f, Size = 0.28f, Colors = new[] { Butter, White, Mint } };
+    public static readonly ParticleSettings Sparkle = new() { Shape = EmitShape.Burst, Glyph = Glyph.Sparkle, Count = 26, Lifetime = 0.85f, Radius = 1.4f, Size = 0.42f, Colors = new[] { Butter, Sunny, Mint } };
     public static readonly ParticleSettings Starburst = new() { Shape = EmitShape.Burst, Glyph = Glyph.Star, Count = 30, Lifetime = 0.8f, Radius = 2.3f, Size = 0.3f, Colors = new[] { Butter, Tomato, Mint, Sky } };
     public static readonly ParticleSettings Confetti = new() { Shape = EmitShape.Burst, Glyph = Glyph.Confetti, Count = 36, Lifetime = 1.2f, Radius = 2.6f, Size = 0.24f, Gravity = 2.5f, Colors = new[] { Tomato, Mint, Sky, Butter, Plum } };
     public static readonly ParticleSettings Twinkle = new() { Shape = EmitShape.Burst, Glyph = Glyph.Star, Count = 14, Lifetime = 0.6f, Radius = 1.0f, Size = 0.18f, Colors = new[] { Butter, White } };

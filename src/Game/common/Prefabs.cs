@@ -54,8 +54,9 @@ public static class Prefabs
     /// </summary>
     public static SceneObject NextButton(SceneBuilder b, SceneObject canvas, string sceneName, float startX = 700, float y = -250, float finalX = 366)
     {
-        var part = b.Object("nxtpart").At(finalX / Particles.CanvasPerWorld, -3.6f).Particles(Particles.Confetti, "layer4", 90);
         var btn = b.Ui("nxtbtn", canvas).At(startX, y).Image("common/nxtbtn.svg", 150, 150);
+        // The burst is a canvas object made after the button, so it is drawn over it.
+        var part = b.Ui("nxtpart", canvas).At(finalX, y).Particles(Particles.Ui(Particles.Confetti));
         var anim = btn.Add<Animator>();
         anim.AddState("nxtidle", 1.2f, loop: true)
             .AddKey(btn, AnimProperty.Scale, 0f, new Vector4(1, 1, 0, 0), KeyEase.EaseInOut)

@@ -41,7 +41,10 @@ public static class SelectionSceneLayout
             btn.Add<Scale_script>(s => s.pos = new Vector2(1.08f, 1.08f));
             b.Ui($"num{k}", btn).At(0, 2).Text(k.ToString(), 76, "#ffffff");
 
-            var lockImg = b.Ui($"lock{k}", page).At(0, -160).Image("shell/lock.svg", 170, 170);
+            // A tap on a closed level is answered: the padlock wobbles with a soft plop.
+            var lockImg = b.Ui($"lock{k}", page).At(0, -160).Image("shell/lock.svg", 170, 170)
+                .Box(150, 150).Audio(Sounds.Plop);
+            lockImg.Add<LockNudge>();
             b.Ui($"veil{k}", lockImg).At(0, 235).Image("shell/veil.svg", 540, 210);
 
             sel.listofbtn.Add(btn);

@@ -53,4 +53,30 @@ public class PointerFeedTests
         Assert.True(back.NextStepHeld());
         Assert.False(back.NextStepHeld());
     }
+
+    /// <summary>
+    /// Readings, one per drawn frame ("u"/"d" = button up/down at the reading, "+" = a press came
+    /// and went since the last reading, "x" = outside the picture), each followed by the steps that
+    /// frame ran; the expected button state of every step, in order ("1" down, "0" up).
+    /// </summary>
+    [Theory]
+    [InlineData("u:1 u+:2", "010")]          // an instant click: a press step, then a release step
+    [InlineData("u:1 u+:0 u:2", "010")]      // ... even when its frame ran no step
+    [InlineData("u:1 ux+:2", "000")]         // an instant click in the letterbox bars reaches nothing
+    [InlineData("u:1 d+:1 u:1", "010")]      // a normal press also seen as raw: not doubled
+    [InlineData("d:1 u+:1 u:1", "100")]      // a normal release: no extra click added
+    [InlineData("u:1 u+:1 u+:1 u:2", "01010")] // two instant clicks in a row stay two clicks
+    public void Instant_clicks_between_frames_reach_the_game_as_a_press_and_a_release(string frames, string expected)
+    {
+        var feed = new PointerFeed();
+        var got = new System.Text.StringBuilder();
+        foreach (var frame in frames.Split(' '))
+        {
+            var (reading, steps) = (frame.Split(':')[0], int.Parse(frame.Split(':')[1]));
+            bool inside = !reading.Contains('x');
+            feed.Sample(new PointerSample(new Vector2(inside ? 500 : -20, 300), inside, reading[0] == 'd', reading.Contains('+') ? 1 : 0));
+            for (int i = 0; i < steps; i++) got.Append(feed.NextStepDown() ? '1' : '0');
+        }
+        Assert.Equal(expected, got.ToString());
+    }
 }

@@ -8,7 +8,9 @@ public class TapToPickTests
     /// <summary>
     /// Raw finger readings, one per frame: "T" finger down over the thing to pick up, "B" over the
     /// button, "E" over empty space, "t" / "b" / "e" finger up there, "x" finger up over the
-    /// thing after a drop place took it. Expected: the game's pointer per frame, 1 down, 0 up.
+    /// thing after a drop place took it; a "~" after the place means a whole click came and went
+    /// before that reading. Expected: the game's pointer per frame, 1 down, 0 up, c up with a
+    /// whole click passed on.
     /// </summary>
     public static TheoryData<string, string, string> Sequences => new()
     {
@@ -20,6 +22,8 @@ public class TapToPickTests
         { "a tap on empty space passes as it is", "E e", "1 0" },
         { "after a drop place takes the thing, the lift is over", "T t x t", "1 1 0 0" },
         { "after a drop place takes it, the next tap lifts again", "T t x T t", "1 1 0 1 1" },
+        { "clicks between two readings lift and drop too", "t~ e e~ e", "1 1 0 0" },
+        { "a click between readings on a button passes on as a click", "b~ b", "c 0" },
     };
 
     [Theory]
@@ -33,10 +37,10 @@ public class TapToPickTests
         {
             if (r == "x") scene.TakeAway();
             var at = char.ToUpperInvariant(r[0]) switch { 'T' or 'X' => FakeScene.Thing, 'B' => FakeScene.Button, _ => FakeScene.Empty };
-            var output = tap.Translate(new PointerSample(at, true, char.IsUpper(r[0])), scene, on: true);
+            var output = tap.Translate(new PointerSample(at, true, char.IsUpper(r[0]), r.EndsWith('~') ? 1 : 0), scene, on: true);
             Assert.Equal(at, output.Point);
             scene.Step(output);
-            got.Add(output.Down ? "1" : "0");
+            got.Add(output.Down ? "1" : output.ClicksBetween > 0 ? "c" : "0");
         }
         Assert.True(expected == string.Join(' ', got), $"{what}: expected {expected}, got {string.Join(' ', got)}");
     }

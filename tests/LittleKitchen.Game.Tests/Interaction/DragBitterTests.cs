@@ -11,8 +11,7 @@ public class DragBitterTests
     /// <summary>A shelf at (1, 2) holding "lever" at local (0, 0.5); a "mixer" with an animator at (5, 3).</summary>
     static GameHarness Scene(string objectName, string railName)
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             b.Camera();
             var shelf = b.Object("shelf").At(1, 2);

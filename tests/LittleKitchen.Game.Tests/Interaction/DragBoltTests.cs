@@ -13,8 +13,7 @@ public class DragBoltTests
 
     static GameHarness Scene(bool barFlag = false, float fill = 0)
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             var cam = b.Camera();
             var canvas = b.Canvas();
@@ -148,8 +147,7 @@ public class DragBoltTests
     [Fact]
     public void Instance_is_the_tool_loaded_last_an_inactive_one_when_it_first_wakes()
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             var cam = b.Camera().GetComponent<Camera>();
             var audio = b.Object("ratchet").Audio(Sounds.Screw).GetComponent<AudioSource>();

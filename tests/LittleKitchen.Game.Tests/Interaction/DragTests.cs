@@ -11,9 +11,8 @@ public class DragTests
     /// <summary>A camera, a held object "toy" at (-3, 1) with its own audio source, and whatever the test adds.</summary>
     static (GameHarness h, Drag drag) Scene(string name = "toy", Action<SceneBuilder, SceneObject, Drag> more = null)
     {
-        GameStatics.Reset();
         Drag drag = null;
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             b.Camera();
             var toy = b.Object(name).At(-3, 1, 0).Sprite("devtest/apple.svg", "layer1").Box(1.4f, 1.4f).Audio(Sounds.Pop);

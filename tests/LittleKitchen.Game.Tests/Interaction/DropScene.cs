@@ -31,8 +31,7 @@ sealed class DropScene
 
     public static DropScene Build(Action<Parts> setup = null, string sceneName = "Test")
     {
-        GameStatics.Reset();
-        var h = new GameHarness(r => r.Register(sceneName, b =>
+        var h = TestGame.Custom(r => r.Register(sceneName, b =>
         {
             b.Camera();
             var spoon = b.Object("spoon");

@@ -12,8 +12,7 @@ public class ExitPopUpTests
 {
     private static GameHarness Fixture(bool withMainButtons = true)
     {
-        GameStatics.Reset();
-        return GameHarness.ForScene(b =>
+        return TestGame.ForScene(b =>
         {
             Prefabs.MainCamera(b);
             var popupObj = b.Object("popupmain").Audio(null);

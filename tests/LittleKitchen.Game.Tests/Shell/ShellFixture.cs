@@ -6,19 +6,10 @@ namespace LittleKitchen.Game.Tests.Shell;
 /// <summary>Starts the real game headless at a shell scene with a chosen preferences state.</summary>
 internal static class ShellFixture
 {
-    /// <summary>
-    /// Resets the game's statics, makes a harness with the build's scenes (plus any extra ones),
-    /// writes the given preferences and starts <paramref name="scene"/>.
-    /// </summary>
+    /// <summary>The build's scenes (plus any extra ones) with the given preferences, started at <paramref name="scene"/>.</summary>
     public static GameHarness Start(string scene, bool online = true, (string key, int value)[] prefs = null,
                                     string dataDir = null, Action<SceneRegistry> extra = null)
-    {
-        GameStatics.Reset();
-        var h = new GameHarness(r => { SceneList.Register(r); extra?.Invoke(r); }, online, dataDir);
-        foreach (var (key, value) in prefs ?? Array.Empty<(string, int)>()) h.Prefs.SetInt(key, value);
-        h.Start(scene);
-        return h;
-    }
+        => TestGame.Start(scene, online, prefs, dataDir, extra: extra);
 
     /// <summary>Preferences of a player who confirmed the notice and answered the consent question.</summary>
     public static (string, int)[] Returning(int consent = 1, int? level = null)

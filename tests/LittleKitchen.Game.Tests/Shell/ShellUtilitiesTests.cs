@@ -9,8 +9,7 @@ public class ShellUtilitiesTests
 {
     private static GameHarness Fixture(Action<SceneBuilder> build, bool online = true)
     {
-        GameStatics.Reset();
-        return GameHarness.ForScene(b => { Prefabs.MainCamera(b); build(b); }, online);
+        return TestGame.ForScene(b => { Prefabs.MainCamera(b); build(b); }, online);
     }
 
     [Theory]
@@ -100,8 +99,7 @@ public class ShellUtilitiesTests
     [Fact]
     public void The_next_button_answers_once_bursts_removes_its_object_and_loads_its_scene_two_seconds_later()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(r =>
+        var h = TestGame.Custom(r =>
         {
             r.Register("Test", b =>
             {
@@ -140,8 +138,7 @@ public class ShellUtilitiesTests
     {
         foreach (bool ready in new[] { false, true })
         {
-            GameStatics.Reset();
-            var h = new GameHarness(r => r.Register("Test", b =>
+            var h = TestGame.Custom(r => r.Register("Test", b =>
             {
                 Prefabs.MainCamera(b);
                 var main = b.Object("main");

@@ -19,8 +19,7 @@ public class MonkeyTests
     [MemberData(nameof(Scenes))]
     public void Random_play_never_faults_and_never_lowers_the_stored_level(string scene)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register, seed: scene.GetHashCode());
+        var h = TestGame.Create(seed: scene.GetHashCode());
         h.Prefs.SetInt("level", 3);
         h.Prefs.SetInt("PRIVACY", 1);
         h.Start(scene);

@@ -8,8 +8,7 @@ public class SoakTests
     [Fact]
     public void A_hundred_scene_loads_leave_objects_tweens_sequences_and_calls_flat()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
+        var h = TestGame.Create();
         var names = SceneList.Names;
         var firstRound = new Dictionary<string, (int, int, int, int)>();
         for (int load = 0; load < 100 + names.Length; load++)

@@ -13,8 +13,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_fresh_install_is_played_from_the_home_screen_to_the_closing_scene()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register, dataDir: _dir);
+        var h = TestGame.Create(dataDir: _dir);
         var started = new List<string>();
         h.World.Scenes.SceneStarted += started.Add;
         h.Start(SceneList.FirstScene);

@@ -11,306 +11,358 @@ public static class Scene1Layout
 {
     private const string Art = "scene1/";
 
+    /// <summary>What the steps of the build hand on to each other.</summary>
+    private sealed class Parts
+    {
+        public SceneObject SpoonSnd, Canvas;
+        public SceneObject MatPart, BowlPart, TinPart, OvenPart, CakePart, Confetti;
+        public SceneObject DoorA, DoorB, DoorAOpen, DoorBOpen, HandA, HandB, LockB;
+        public SceneObject ShelfA0, Bowl, Cream, Egg, BasketCloth, WhiskDeco, Bitter;
+        public SceneObject ShelfB2, Frosting, Strawberry, StrawBowl;
+        public SceneObject WindowA, WindowB, KnobB;
+        public SceneObject Tin, TinFull, Shells, CakeStand, CakeOnStand, FrostLayer, StrawTop, Candle, Flame;
+        public SceneObject Phase1, Batter, BowlOn, Yolk1, Yolk2, Yolk3, SmoothBatter, Swirl, CreamActor, CreamStream,
+            BrokenEgg, BowlLayer, YolkFall, WhiskActor, TinInOven, CakeBaking, Cake, OvenGlow;
+        public SceneObject MixerRig, Mixer;
+        public SceneObject HandMat, HandBowl, HandTin, HandOven, HandStand, HandCake;
+        public Animator Animator;
+        public Scene1 Scene;
+        public SceneObject MatT, CreamT, EggT, WhiskT, TinT, OvenT, StandT, FrostT, StrawT, CandleT;
+    }
+
     public static void Build(SceneBuilder b)
+    {
+        var p = new Parts();
+        Kitchen(b, p);
+        Bursts(b, p);
+        CupboardDoors(b, p);
+        CompartmentA(b, p);
+        CompartmentB(b, p);
+        Windows(b, p);
+        Counter(b, p);
+        BowlAndActors(b, p);
+        MixerOnRail(b, p);
+        PlaceHints(b, p);
+        p.Animator = p.Phase1.Add<Animator>();
+        p.Scene = p.Phase1.Add<Scene1>();
+        MixingPlaces(b, p);
+        BakingPlaces(b, p);
+        DecoratingPlaces(b, p);
+        ToolTargets(p);
+        StepsAndClips(b, p);
+        Prefabs.NextButton(b, p.Canvas, "SelectionScene", 700, -230);
+    }
+
+    /// <summary>The room: camera, sounds, the advert script, the kitchen wall and the cupboard.</summary>
+    private static void Kitchen(SceneBuilder b, Parts p)
     {
         Prefabs.MainCamera(b);
         Prefabs.BgSound(b);
         Prefabs.SoundManager(b);
         Prefabs.ScriptHolder(b, "scenemain").Add<MainScriptScene1>();
         // Every drop place keeps this one (empty) object switched off while the opening sounds play.
-        var spoonsnd = b.Object("spoonsnd").Inactive();
+        p.SpoonSnd = b.Object("spoonsnd").Inactive();
 
         b.Object("bg").Sprite(Art + "bg.svg", "Default", 0);
         b.Object("cupboard").At(0, 2.7f).Sprite(Art + "cupboard.svg", "Default", 1);
+    }
 
-        // ---- particle effects: root objects, always active, so a place that switches itself off
-        // never cuts a burst that is still flying.
-        var matpart = Burst(b, "matpart", -1.1f, -2.4f, Particles.Sparkle);
-        var bowlpart = Burst(b, "bowlpart", -1.1f, -1.8f, Particles.Sparkle);
-        var tinpart = Burst(b, "tinpart", 1.6f, -2.2f, Particles.Splash);
-        var ovenpart = Burst(b, "ovenpart", 5.2f, -1.2f, Particles.Steam);
-        var cakepart = Burst(b, "cakepart", 1.6f, -1.5f, Particles.Sparkle);
-        var confetti = Burst(b, "confetti", 1.6f, 0.0f, Particles.Confetti with
+    /// <summary>
+    /// The particle effects: root objects, always active, so a place that switches itself off
+    /// never cuts a burst that is still flying.
+    /// </summary>
+    private static void Bursts(SceneBuilder b, Parts p)
+    {
+        p.MatPart = Kit.Burst(b, "matpart", -1.1f, -2.4f, Particles.Sparkle);
+        p.BowlPart = Kit.Burst(b, "bowlpart", -1.1f, -1.8f, Particles.Sparkle);
+        p.TinPart = Kit.Burst(b, "tinpart", 1.6f, -2.2f, Particles.Splash);
+        p.OvenPart = Kit.Burst(b, "ovenpart", 5.2f, -1.2f, Particles.Steam);
+        p.CakePart = Kit.Burst(b, "cakepart", 1.6f, -1.5f, Particles.Sparkle);
+        p.Confetti = Kit.Burst(b, "confetti", 1.6f, 0.0f, Particles.Confetti with
         {
             Colors = new[] { Color.Hex("#ff6b5b"), Color.Hex("#5fd3a7"), Color.Hex("#6cc4ff"), Color.Hex("#ffd56b") },
         });
+    }
 
-        // ---- cupboard doors and the knobs that open them
-        var doorA = b.Object("doorA").At(-3, 2.75f).Sprite(Art + "door.svg", "layer3", 0);
-        var doorB = b.Object("doorB").At(3, 2.75f).Sprite(Art + "door.svg", "layer3", 0);
-        var doorAopen = b.Object("doorAopen").At(-5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
-        var doorBopen = b.Object("doorBopen").At(5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
-        doorBopen.GetComponent<SpriteRenderer>().FlipX = true;
+    /// <summary>The cupboard doors, closed and open, the hands that show the knobs, and the lock on door B.</summary>
+    private static void CupboardDoors(SceneBuilder b, Parts p)
+    {
+        p.DoorA = b.Object("doorA").At(-3, 2.75f).Sprite(Art + "door.svg", "layer3", 0);
+        p.DoorB = b.Object("doorB").At(3, 2.75f).Sprite(Art + "door.svg", "layer3", 0);
+        p.DoorAOpen = b.Object("doorAopen").At(-5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
+        p.DoorBOpen = b.Object("doorBopen").At(5.1f, 2.75f).Sprite(Art + "dooropen.svg", "layer3", 0).Inactive();
+        p.DoorBOpen.Renderer().FlipX = true;
         // A door that swings open answers with a soft click.
-        doorAopen.Audio(Sounds.Click, playWhenActive: true);
-        doorBopen.Audio(Sounds.Click, playWhenActive: true);
-        var handA = Hand(b, "handA", doorA, -1.85f, 0.35f, Point.Left, shown: true);
-        var handB = Hand(b, "handB", doorB, 1.85f, 0.35f, Point.Right, shown: false);
-        var lockB = b.Object("lockB").At(3, 0.35f).Sprite(Art + "lock.svg", "layer3", 1);
+        p.DoorAOpen.Audio(Sounds.Click, playWhenActive: true);
+        p.DoorBOpen.Audio(Sounds.Click, playWhenActive: true);
+        p.HandA = Kit.Hand(b, new("handA", -1.85f, 0.35f, Kit.Point.Left) { Parent = p.DoorA, World = true });
+        p.HandB = Kit.Hand(b, new("handB", 1.85f, 0.35f, Kit.Point.Right) { Parent = p.DoorB, World = true, Shown = false });
+        p.LockB = b.Object("lockB").At(3, 0.35f).Sprite(Art + "lock.svg", "layer3", 1);
+    }
 
-        // ---- compartment A, phase 0: bowl, cream, eggs, whisk
-        var shelfA0 = b.Object("shelfA0").At(-3, 2.75f).Box(0.2f, 0.2f).Inactive();
-        var bowl = Tool(b, "bowl", shelfA0, -3.6f, 1.6f, "bowl.svg", 2, 1.8f, 1.2f, colliderOn: true, pulseOn: true);
-        var cream = Tool(b, "cream", shelfA0, -2.1f, 1.8f, "cream.svg", 2, 1.2f, 1.5f);
-        Decor(b, "eggbasket", shelfA0, -3.6f, 3.2f, "eggbasket.svg", 1);
-        var egg = Tool(b, "egg", shelfA0, -3.6f, 3.7f, "egg.svg", 3, 1.2f, 1.4f);
-        var basketcloth = Decor(b, "basketcloth", shelfA0, -3.6f, 3.35f, "basketcloth.svg", 4).Inactive();
+    /// <summary>Compartment A, the first phase: bowl, cream, eggs, whisk.</summary>
+    private static void CompartmentA(SceneBuilder b, Parts p)
+    {
+        var shelf = p.ShelfA0 = b.Object("shelfA0").At(-3, 2.75f).Box(0.2f, 0.2f).Inactive();
+        p.Bowl = Kit.Tool(b, new("bowl", Art + "bowl.svg", -3.6f, 1.6f, 1.8f, 1.2f) { Parent = shelf, World = true, Order = 2, Live = true, Pulsing = true });
+        p.Cream = Kit.Tool(b, new("cream", Art + "cream.svg", -2.1f, 1.8f, 1.2f, 1.5f) { Parent = shelf, World = true, Order = 2 });
+        Kit.Decor(b, new("eggbasket", Art + "eggbasket.svg", -3.6f, 3.2f) { Parent = shelf, World = true, Order = 1 });
+        p.Egg = Kit.Tool(b, new("egg", Art + "egg.svg", -3.6f, 3.7f, 1.2f, 1.4f) { Parent = shelf, World = true, Order = 3 });
+        p.BasketCloth = Kit.Decor(b, new("basketcloth", Art + "basketcloth.svg", -3.6f, 3.35f) { Parent = shelf, World = true, Order = 4 }).Inactive();
         // The jar stands in front of the whisk, so the whisk sits in it.
-        Decor(b, "jar", shelfA0, -2.1f, 3.2f, "jar.svg", 3);
-        var whiskdeco = Decor(b, "whiskdeco", shelfA0, -2.1f, 3.65f, "whisk.svg", 2);
-        var bitter = Tool(b, "bitter", shelfA0, -2.1f, 3.65f, "whisk.svg", 2, 1.2f, 1.8f);
-        bitter.Inactive();
+        Kit.Decor(b, new("jar", Art + "jar.svg", -2.1f, 3.2f) { Parent = shelf, World = true, Order = 3 });
+        p.WhiskDeco = Kit.Decor(b, new("whiskdeco", Art + "whisk.svg", -2.1f, 3.65f) { Parent = shelf, World = true, Order = 2 });
+        p.Bitter = Kit.Tool(b, new("bitter", Art + "whisk.svg", -2.1f, 3.65f, 1.2f, 1.8f) { Parent = shelf, World = true, Order = 2 }).Inactive();
+    }
 
-        // ---- compartment B, phase 2: frosting and strawberry
-        var shelfB2 = b.Object("shelfB2").At(3, 2.75f).Box(0.2f, 0.2f).Inactive();
-        var frosting = Tool(b, "frosting", shelfB2, 2.2f, 3.6f, "frosting.svg", 2, 1.3f, 1.8f);
-        var strawberry = Tool(b, "strawberry", shelfB2, 3.6f, 1.75f, "strawberry.svg", 2, 1.2f, 1.3f);
-        var strawbowl = Decor(b, "strawbowl", shelfB2, 3.6f, 1.3f, "strawbowl.svg", 1);
-        Decor(b, "sprinkles", shelfB2, 2.2f, 1.6f, "sprinkles.svg", 1);
+    /// <summary>Compartment B, the third phase: frosting and strawberry.</summary>
+    private static void CompartmentB(SceneBuilder b, Parts p)
+    {
+        var shelf = p.ShelfB2 = b.Object("shelfB2").At(3, 2.75f).Box(0.2f, 0.2f).Inactive();
+        p.Frosting = Kit.Tool(b, new("frosting", Art + "frosting.svg", 2.2f, 3.6f, 1.3f, 1.8f) { Parent = shelf, World = true, Order = 2 });
+        p.Strawberry = Kit.Tool(b, new("strawberry", Art + "strawberry.svg", 3.6f, 1.75f, 1.2f, 1.3f) { Parent = shelf, World = true, Order = 2 });
+        p.StrawBowl = Kit.Decor(b, new("strawbowl", Art + "strawbowl.svg", 3.6f, 1.3f) { Parent = shelf, World = true, Order = 1 });
+        Kit.Decor(b, new("sprinkles", Art + "sprinkles.svg", 2.2f, 1.6f) { Parent = shelf, World = true, Order = 1 });
+    }
 
-        // ---- the windows, one per compartment
-        var canvas = Prefabs.Canvas(b);
-        var windowA = b.Object("windowA").At(-3, 2.75f);
-        var windowB = b.Object("windowB").At(3, 2.75f);
+    /// <summary>The windows, one per compartment, and the knobs that open them.</summary>
+    private static void Windows(SceneBuilder b, Parts p)
+    {
+        var canvas = p.Canvas = Prefabs.Canvas(b);
+        var windowA = p.WindowA = b.Object("windowA").At(-3, 2.75f);
+        var windowB = p.WindowB = b.Object("windowB").At(3, 2.75f);
         var wA = windowA.Add<S1_window>();
         var wB = windowB.Add<S1_window>();
         var knobA = b.Ui("knobA", canvas).At(-207, 24).Image(Art + "knob.svg", 90, 90).Button(wA, nameof(S1_window.door_btn), 0);
-        var knobB = b.Ui("knobB", canvas).At(207, 24).Image(Art + "knob.svg", 90, 90).Button(wB, nameof(S1_window.door_btn), 1).Inactive();
+        var knobB = p.KnobB = b.Ui("knobB", canvas).At(207, 24).Image(Art + "knob.svg", 90, 90).Button(wB, nameof(S1_window.door_btn), 1).Inactive();
         foreach (var w in new[] { wA, wB })
         {
             w.listofdoorbtn.AddRange(new[] { knobA, knobB });
             w.listofdoorobj.AddRange(new[] { windowA, windowB });
         }
-        wA.listofset_false.AddRange(new[] { doorA, doorBopen });
-        wA.listofset_true.AddRange(new[] { doorAopen, doorB });
-        wA.listofbc_false.Add(shelfB2);
-        wA.listofphase0.Add(shelfA0);
-        wB.listofset_false.AddRange(new[] { doorB, doorAopen });
-        wB.listofset_true.AddRange(new[] { doorBopen, doorA });
-        wB.listofbc_false.Add(shelfA0);
-        wB.listofphase2.Add(shelfB2);
+        wA.listofset_false.AddRange(new[] { p.DoorA, p.DoorBOpen });
+        wA.listofset_true.AddRange(new[] { p.DoorAOpen, p.DoorB });
+        wA.listofbc_false.Add(p.ShelfB2);
+        wA.listofphase0.Add(p.ShelfA0);
+        wB.listofset_false.AddRange(new[] { p.DoorB, p.DoorAOpen });
+        wB.listofset_true.AddRange(new[] { p.DoorBOpen, p.DoorA });
+        wB.listofbc_false.Add(p.ShelfA0);
+        wB.listofphase2.Add(p.ShelfB2);
+    }
 
-        // ---- the counter
-        var tin = Decor(b, "tin", null, 1.6f, -2.5f, "tin.svg", 1);
-        var tinfull = Tool(b, "tinfull", null, 1.6f, -2.45f, "tinfull.svg", 2, 2.0f, 1.2f);
-        tinfull.Inactive();
+    /// <summary>The counter: the tin, the oven, the cake stand with the hidden layers of the cake, and the candle.</summary>
+    private static void Counter(SceneBuilder b, Parts p)
+    {
+        p.Tin = Kit.Decor(b, new("tin", Art + "tin.svg", 1.6f, -2.5f) { World = true, Order = 1 });
+        p.TinFull = Kit.Tool(b, new("tinfull", Art + "tinfull.svg", 1.6f, -2.45f, 2.0f, 1.2f) { World = true, Order = 2 }).Inactive();
         b.Object("ovenback").At(5.2f, -1.6f).Sprite(Art + "ovenback.svg", "Default", 5);
-        Decor(b, "oven", null, 5.2f, -1.6f, "oven.svg", 0);
-        Decor(b, "ovenfront", null, 5.2f, -1.6f, "ovenfront.svg", 5);
-        var shells = Decor(b, "shells", null, -2.7f, -2.65f, "shells.svg", 1).Inactive();
-        var cakestand = Decor(b, "cakestand", null, 1.6f, -2.65f, "cakestand.svg", 1).Inactive();
-        var cakeonstand = Decor(b, "cakeonstand", null, 1.6f, -2.1f, "spongebig.svg", 2).Inactive();
-        var frostlayer = Decor(b, "frostlayer", null, 1.6f, -1.5f, "frostlayer.svg", 3).Inactive();
-        var strawtop = Decor(b, "strawtop", null, 1.6f, -1.25f, "strawtop.svg", 4).Inactive();
-        var candle = Tool(b, "candle", null, -1.1f, -2.2f, "candle.svg", 5, 1.2f, 1.6f);
-        candle.Inactive();
-        var flame = b.Object("flame", candle).At(0, 0.95f).Sprite(Art + "flame.svg", "layer1", 6).Inactive();
+        Kit.Decor(b, new("oven", Art + "oven.svg", 5.2f, -1.6f) { World = true, Order = 0 });
+        Kit.Decor(b, new("ovenfront", Art + "ovenfront.svg", 5.2f, -1.6f) { World = true, Order = 5 });
+        p.Shells = Kit.Decor(b, new("shells", Art + "shells.svg", -2.7f, -2.65f) { World = true, Order = 1 }).Inactive();
+        p.CakeStand = Kit.Decor(b, new("cakestand", Art + "cakestand.svg", 1.6f, -2.65f) { World = true, Order = 1 }).Inactive();
+        p.CakeOnStand = Kit.Decor(b, new("cakeonstand", Art + "spongebig.svg", 1.6f, -2.1f) { World = true, Order = 2 }).Inactive();
+        p.FrostLayer = Kit.Decor(b, new("frostlayer", Art + "frostlayer.svg", 1.6f, -1.5f) { World = true, Order = 3 }).Inactive();
+        p.StrawTop = Kit.Decor(b, new("strawtop", Art + "strawtop.svg", 1.6f, -1.25f) { World = true, Order = 4 }).Inactive();
+        p.Candle = Kit.Tool(b, new("candle", Art + "candle.svg", -1.1f, -2.2f, 1.2f, 1.6f) { World = true, Order = 5 }).Inactive();
+        var flame = p.Flame = b.Object("flame", p.Candle).At(0, 0.95f).Sprite(Art + "flame.svg", "layer1", 6).Inactive();
         var flicker = flame.Add<Animator>();
         flicker.AddState("flicker", 0.3f, loop: true)
             .Scale(flame, (0f, 1f, 1f), (0.15f, 1.1f, 1.1f), (0.3f, 1f, 1f));
+    }
 
-        // ---- phase1: the bowl on the counter and the actors of the short animations
-        var phase1 = b.Object("phase1");
-        var batter = b.Object("batter", phase1).At(-1.1f, -1.8f)
+    /// <summary>"phase1": the bowl on the counter, carried as a whole, and the actors of the short animations.</summary>
+    private static void BowlAndActors(SceneBuilder b, Parts p)
+    {
+        var phase1 = p.Phase1 = b.Object("phase1");
+        var batter = p.Batter = b.Object("batter", phase1).At(-1.1f, -1.8f)
             .Sprite(Art + "batter.svg", "layer1", 1, shown: false).Box(2.2f, 1.3f, enabled: false, cy: -0.45f);
-        var bowlon = Decor(b, "bowlon", batter, -1.1f, -2.25f, "bowlon.svg", 0).Inactive();
-        Decor(b, "bowlrim", bowlon, -1.1f, -1.75f, "bowlrim.svg", 5);
-        var yolk1 = Decor(b, "yolk1", batter, -1.5f, -1.85f, "yolk.svg", 2).Inactive();
-        var yolk2 = Decor(b, "yolk2", batter, -1.1f, -1.8f, "yolk.svg", 2).Inactive();
-        var yolk3 = Decor(b, "yolk3", batter, -0.7f, -1.85f, "yolk.svg", 2).Inactive();
-        var smoothbatter = b.Object("smoothbatter", batter).AtWorld(-1.1f, -1.8f)
-            .Sprite(Art + "smoothbatter.svg", "layer1", 3, shown: false).Inactive();
-        var swirl = b.Object("swirl", phase1).At(-1.1f, -1.8f).Sprite(Art + "swirl.svg", "layer1", 4, alpha: 0);
-        var creamactor = b.Object("creamactor", phase1).At(-0.2f, -0.8f).Sprite(Art + "cream.svg", "layer2", 0, alpha: 0);
-        var creamstream = b.Object("creamstream", phase1).At(-0.75f, -1.4f).Sprite(Art + "creamstream.svg", "layer2", 1, alpha: 0);
-        var brokeneggObj = b.Object("brokeneggObj", phase1).At(-1.1f, -1.2f).Sprite(Art + "egg.svg", "layer2", 0, alpha: 0);
-        var bowllayer = b.Object("bowllayer", brokeneggObj).AtWorld(-1.1f, -1.75f).Sprite(Art + "bowlrim.svg", "layer3", 2).Inactive();
-        var yolkfall = b.Object("yolkfall", phase1).At(-1.1f, -1.3f).Sprite(Art + "yolkfall.svg", "layer2", 1, alpha: 0);
-        var whiskactor = b.Object("whiskactor", phase1).At(-1.1f, -1.3f).Sprite(Art + "whisk.svg", "layer2", 0, alpha: 0);
-        var tininoven = b.Object("tininoven", phase1).At(5.2f, -1.95f).Sprite(Art + "tinfull.svg", "layer1", 2).Inactive();
-        var cakebaking = b.Object("cakebaking", phase1).At(5.2f, -1.9f).Sprite(Art + "sponge.svg", "layer1", 3, alpha: 0);
-        var cake = Tool(b, "cake", phase1, 5.2f, -1.9f, "sponge.svg", 4, 1.8f, 1.2f, pulse: 1.06f);
-        cake.Inactive();
-        var ovenglow = b.Object("ovenglow", phase1).At(5.2f, -1.7f).Sprite(Art + "ovenglow.svg", "layer1", 6, alpha: 0);
+        var bowlon = p.BowlOn = Kit.Decor(b, new("bowlon", Art + "bowlon.svg", -1.1f, -2.25f) { Parent = batter, World = true, Order = 0 }).Inactive();
+        Kit.Decor(b, new("bowlrim", Art + "bowlrim.svg", -1.1f, -1.75f) { Parent = bowlon, World = true, Order = 5 });
+        p.Yolk1 = Kit.Decor(b, new("yolk1", Art + "yolk.svg", -1.5f, -1.85f) { Parent = batter, World = true, Order = 2 }).Inactive();
+        p.Yolk2 = Kit.Decor(b, new("yolk2", Art + "yolk.svg", -1.1f, -1.8f) { Parent = batter, World = true, Order = 2 }).Inactive();
+        p.Yolk3 = Kit.Decor(b, new("yolk3", Art + "yolk.svg", -0.7f, -1.85f) { Parent = batter, World = true, Order = 2 }).Inactive();
+        p.SmoothBatter = Kit.Decor(b, new("smoothbatter", Art + "smoothbatter.svg", -1.1f, -1.8f) { Parent = batter, World = true, Order = 3, Shown = false }).Inactive();
+        p.Swirl = Kit.Decor(b, new("swirl", Art + "swirl.svg", -1.1f, -1.8f) { Parent = phase1, Order = 4, Alpha = 0 });
+        p.CreamActor = Kit.Decor(b, new("creamactor", Art + "cream.svg", -0.2f, -0.8f) { Parent = phase1, Layer = "layer2", Alpha = 0 });
+        p.CreamStream = Kit.Decor(b, new("creamstream", Art + "creamstream.svg", -0.75f, -1.4f) { Parent = phase1, Layer = "layer2", Order = 1, Alpha = 0 });
+        p.BrokenEgg = Kit.Decor(b, new("brokeneggObj", Art + "egg.svg", -1.1f, -1.2f) { Parent = phase1, Layer = "layer2", Alpha = 0 });
+        p.BowlLayer = Kit.Decor(b, new("bowllayer", Art + "bowlrim.svg", -1.1f, -1.75f) { Parent = p.BrokenEgg, World = true, Layer = "layer3", Order = 2 }).Inactive();
+        p.YolkFall = Kit.Decor(b, new("yolkfall", Art + "yolkfall.svg", -1.1f, -1.3f) { Parent = phase1, Layer = "layer2", Order = 1, Alpha = 0 });
+        p.WhiskActor = Kit.Decor(b, new("whiskactor", Art + "whisk.svg", -1.1f, -1.3f) { Parent = phase1, Layer = "layer2", Alpha = 0 });
+        p.TinInOven = Kit.Decor(b, new("tininoven", Art + "tinfull.svg", 5.2f, -1.95f) { Parent = phase1, Order = 2 }).Inactive();
+        p.CakeBaking = Kit.Decor(b, new("cakebaking", Art + "sponge.svg", 5.2f, -1.9f) { Parent = phase1, Order = 3, Alpha = 0 });
+        p.Cake = Kit.Tool(b, new("cake", Art + "sponge.svg", 5.2f, -1.9f, 1.8f, 1.2f) { Parent = phase1, World = true, Order = 4, Pulse = 1.06f }).Inactive();
+        p.OvenGlow = Kit.Decor(b, new("ovenglow", Art + "ovenglow.svg", 5.2f, -1.7f) { Parent = phase1, Order = 6, Alpha = 0 });
 
         // The batter bowl is carried as a whole: bowl, rim, yolks and smooth batter lift together.
         var batterDrag = batter.Add<Drag>();
-        batterDrag.listofobj.AddRange(new[] { batter, bowlon, bowlon.FindChild("bowlrim"), yolk1, yolk2, yolk3, smoothbatter });
+        batterDrag.listofobj.AddRange(new[] { batter, bowlon, bowlon.FindChild("bowlrim"), p.Yolk1, p.Yolk2, p.Yolk3, p.SmoothBatter });
         batter.Audio(Sounds.Pop);
         batter.Add<Scale_script>(s => { s.pos = new Vector2(1.06f, 1.06f); s.enabled = false; });
+    }
 
-        // ---- the mixer on its rail
-        var mixerrig = b.Object("mixerrig").At(-1.1f, -0.5f);
+    /// <summary>The mixer on its rail: slid along it, it whisks the batter.</summary>
+    private static void MixerOnRail(SceneBuilder b, Parts p)
+    {
+        var mixerrig = p.MixerRig = b.Object("mixerrig").At(-1.1f, -0.5f);
         b.Object("rail", mixerrig).AtWorld(-1.1f, -0.15f).Sprite(Art + "rail.svg", "layer1", 0);
-        var bitter2 = b.Object("bitter2", mixerrig).AtWorld(-1.47f, -0.83f)
+        var mixer = p.Mixer = b.Object("bitter2", mixerrig).AtWorld(-1.47f, -0.83f)
             .Sprite(Art + "mixer.svg", "layer1", 4).Box(1.4f, 1.2f, enabled: false).Audio(Sounds.Whirr);
-        var handmixer = Hand(b, "handmixer", mixerrig, 0.2f, -0.8f, Point.Left, shown: false);
-        var railarrows = b.Object("railarrows", mixerrig).AtWorld(-1.1f, -0.15f)
-            .Sprite(Art + "railarrows.svg", "layer3", 4, shown: false);
+        var handmixer = Kit.Hand(b, new("handmixer", 0.2f, -0.8f, Kit.Point.Left) { Parent = mixerrig, World = true, Shown = false });
+        var railarrows = Kit.Decor(b, new("railarrows", Art + "railarrows.svg", -1.1f, -0.15f) { Parent = mixerrig, World = true, Layer = "layer3", Order = 4, Shown = false });
         var mixdrops = b.Object("mixdrops", mixerrig).AtWorld(-1.1f, -1.7f).Particles(Scene1Particles.MixDrops);
-        var mixerDrag = bitter2.Add<Drag>();
-        mixerDrag.listofobj.Add(bitter2);
-        mixerDrag.hand = handmixer.GetComponent<SpriteRenderer>();
+        var mixerDrag = mixer.Add<Drag>();
+        mixerDrag.listofobj.Add(mixer);
+        mixerDrag.hand = handmixer.Renderer();
         mixerDrag.listofhand.Add(railarrows);
         mixerDrag.partical = mixdrops;
-        bitter2.Add<Scale_script>(s => { s.pos = new Vector2(1.06f, 1.06f); s.enabled = false; });
+        mixer.Add<Scale_script>(s => { s.pos = new Vector2(1.06f, 1.06f); s.enabled = false; });
+    }
 
-        // ---- hint hands at the drop places, shown while the right tool is held
-        var handmat = Hand(b, "handmat", null, 0.3f, -2.0f, Point.Left, shown: false);
-        var handbowl = Hand(b, "handbowl", null, 0.3f, -1.7f, Point.Left, shown: false);
-        var handtin = Hand(b, "handtin", null, 1.6f, -1.0f, Point.Down, shown: false);
-        var handoven = Hand(b, "handoven", null, 3.2f, -0.3f, Point.DownRight, shown: false);
-        var handstand = Hand(b, "handstand", null, 0.0f, -2.2f, Point.Right, shown: false);
-        var handcake = Hand(b, "handcake", null, 0.0f, -1.2f, Point.Right, shown: false);
+    /// <summary>Hint hands at the drop places, shown while the right tool is held.</summary>
+    private static void PlaceHints(SceneBuilder b, Parts p)
+    {
+        p.HandMat = Kit.Hand(b, new("handmat", 0.3f, -2.0f, Kit.Point.Left) { World = true, Shown = false });
+        p.HandBowl = Kit.Hand(b, new("handbowl", 0.3f, -1.7f, Kit.Point.Left) { World = true, Shown = false });
+        p.HandTin = Kit.Hand(b, new("handtin", 1.6f, -1.0f, Kit.Point.Down) { World = true, Shown = false });
+        p.HandOven = Kit.Hand(b, new("handoven", 3.2f, -0.3f, Kit.Point.DownRight) { World = true, Shown = false });
+        p.HandStand = Kit.Hand(b, new("handstand", 0.0f, -2.2f, Kit.Point.Right) { World = true, Shown = false });
+        p.HandCake = Kit.Hand(b, new("handcake", 0.0f, -1.2f, Kit.Point.Right) { World = true, Shown = false });
+    }
 
-        // ---- the drop places
-        var animator = phase1.Add<Animator>();
-        var scene = phase1.Add<Scene1>();
+    /// <summary>Mixing: the bowl onto the mat, then cream, eggs and the whisk into the bowl.</summary>
+    private static void MixingPlaces(SceneBuilder b, Parts p)
+    {
+        var matT = Place(b, "matT", -1.1f, -2.3f, 2.2f, 1.0f, "bowl", Sounds.Clunk, p.MatPart, p.SpoonSnd);
+        matT.s1.listofbc_true.Add(p.Cream);
+        Takes(matT.ts, p.Bowl);
+        matT.ts.listofset_true.Add(p.BowlOn);
+        Rebind(matT.ts, p.Animator, "s1bowl");
+        matT.ts.hand_false = p.HandMat.Renderer();
+        p.MatT = matT.place;
 
-        var matT = Place(b, "matT", -1.1f, -2.3f, 2.2f, 1.0f, "bowl", Sounds.Clunk, matpart, spoonsnd);
-        matT.s1.listofbc_true.Add(cream);
-        Takes(matT.ts, bowl);
-        matT.ts.listofset_true.Add(bowlon);
-        Rebind(matT.ts, animator, "s1bowl");
-        matT.ts.hand_false = Sr(handmat);
+        var creamT = Place(b, "creamT", -1.1f, -2.1f, 2.0f, 1.1f, "cream", Sounds.Glug, p.BowlPart, p.SpoonSnd, counted: false);
+        Takes(creamT.ts, p.Cream);
+        Rebind(creamT.ts, p.Animator, "s1cream");
+        creamT.ts.hand_false = p.HandBowl.Renderer();
+        p.CreamT = creamT.place;
 
-        var creamT = Place(b, "creamT", -1.1f, -2.1f, 2.0f, 1.1f, "cream", Sounds.Glug, bowlpart, spoonsnd, counted: false);
-        Takes(creamT.ts, cream);
-        Rebind(creamT.ts, animator, "s1cream");
-        creamT.ts.hand_false = Sr(handbowl);
-
-        var eggT = Place(b, "eggT", -1.1f, -2.1f, 2.0f, 1.1f, "egg", Sounds.Crack, bowlpart, spoonsnd);
-        eggT.s1.listofbc_true.Add(bitter);
-        eggT.ts.listofset_true.Add(bowllayer);
-        Rebind(eggT.ts, animator, "s1egg");
-        eggT.ts.hand_false = Sr(handbowl);
+        var eggT = Place(b, "eggT", -1.1f, -2.1f, 2.0f, 1.1f, "egg", Sounds.Crack, p.BowlPart, p.SpoonSnd);
+        eggT.s1.listofbc_true.Add(p.Bitter);
+        eggT.ts.listofset_true.Add(p.BowlLayer);
+        Rebind(eggT.ts, p.Animator, "s1egg");
+        eggT.ts.hand_false = p.HandBowl.Renderer();
         eggT.ts.wait_num = 0.2f;
         eggT.ts.listofdestroy.Clear();
+        p.EggT = eggT.place;
 
-        var whiskT = Place(b, "whiskT", -1.1f, -2.1f, 2.0f, 1.1f, "bitter", Scene1Sounds.SwishSwish, bowlpart, spoonsnd);
+        var whiskT = Place(b, "whiskT", -1.1f, -2.1f, 2.0f, 1.1f, "bitter", Scene1Sounds.SwishSwish, p.BowlPart, p.SpoonSnd);
         whiskT.s1.listofset_false.Add(eggT.place);
-        Takes(whiskT.ts, bitter);
-        Rebind(whiskT.ts, animator, "s1whisk");
-        whiskT.ts.hand_false = Sr(handbowl);
+        Takes(whiskT.ts, p.Bitter);
+        Rebind(whiskT.ts, p.Animator, "s1whisk");
+        whiskT.ts.hand_false = p.HandBowl.Renderer();
+        p.WhiskT = whiskT.place;
+    }
 
-        var tinT = Place(b, "tinT", 1.6f, -2.3f, 2.2f, 1.2f, "batter", Sounds.Splash, tinpart, spoonsnd);
-        tinT.s1.listofboxC_ture.Add(tinfull);
-        tinT.s1.listofscale_obj.Add(tinfull);
-        Takes(tinT.ts, batter);
-        tinT.ts.listofdestroy_hury.Add(tin);
-        tinT.ts.listofset_true.Add(tinfull);
-        tinT.ts.hand_false = Sr(handtin);
+    /// <summary>Baking: the batter into the tin, the tin into the oven; door B opens when the cake is out.</summary>
+    private static void BakingPlaces(SceneBuilder b, Parts p)
+    {
+        var tinT = Place(b, "tinT", 1.6f, -2.3f, 2.2f, 1.2f, "batter", Sounds.Splash, p.TinPart, p.SpoonSnd);
+        tinT.s1.listofboxC_ture.Add(p.TinFull);
+        tinT.s1.listofscale_obj.Add(p.TinFull);
+        Takes(tinT.ts, p.Batter);
+        tinT.ts.listofdestroy_hury.Add(p.Tin);
+        tinT.ts.listofset_true.Add(p.TinFull);
+        tinT.ts.hand_false = p.HandTin.Renderer();
+        p.TinT = tinT.place;
 
-        var ovenT = Place(b, "ovenT", 5.2f, -1.7f, 2.4f, 1.6f, "tinfull", Scene1Sounds.OvenBake, ovenpart, spoonsnd);
-        ovenT.s1.listofset_false.AddRange(new[] { lockB, handA });
-        ovenT.s1.listofbc_true.Add(cake);
+        var ovenT = Place(b, "ovenT", 5.2f, -1.7f, 2.4f, 1.6f, "tinfull", Scene1Sounds.OvenBake, p.OvenPart, p.SpoonSnd);
+        ovenT.s1.listofset_false.AddRange(new[] { p.LockB, p.HandA });
+        ovenT.s1.listofbc_true.Add(p.Cake);
         ovenT.s1.flag_val0 = true;
-        ovenT.s1.listofactiveObj.AddRange(new[] { knobB, cakestand });
-        ovenT.s1.listofdestroy_obj.Add(shelfA0);
-        ovenT.s1.listofobj.AddRange(new[] { windowA, windowB });
-        Takes(ovenT.ts, tinfull);
-        ovenT.ts.listofset_true.Add(tininoven);
-        Rebind(ovenT.ts, animator, "s1bake");
-        ovenT.ts.hand_false = Sr(handoven);
+        ovenT.s1.listofactiveObj.AddRange(new[] { p.KnobB, p.CakeStand });
+        ovenT.s1.listofdestroy_obj.Add(p.ShelfA0);
+        ovenT.s1.listofobj.AddRange(new[] { p.WindowA, p.WindowB });
+        Takes(ovenT.ts, p.TinFull);
+        ovenT.ts.listofset_true.Add(p.TinInOven);
+        Rebind(ovenT.ts, p.Animator, "s1bake");
+        ovenT.ts.hand_false = p.HandOven.Renderer();
         // The place stays on until its 3-second oven sound has played out.
         ovenT.ts.wait_num = 3.2f;
+        p.OvenT = ovenT.place;
+    }
 
-        var standT = Place(b, "standT", 1.6f, -2.1f, 2.2f, 1.2f, "cake", Sounds.Plop, cakepart, spoonsnd);
-        standT.s1.listofsp_true.Add(handB);
-        standT.s1.listofboxC_ture.Add(frosting);
-        standT.s1.listofscale_obj.Add(frosting);
-        Takes(standT.ts, cake);
-        standT.ts.listofset_true.Add(cakeonstand);
-        standT.ts.hand_false = Sr(handstand);
+    /// <summary>Decorating: the cake onto its stand, then frosting, the strawberry and the candle on top.</summary>
+    private static void DecoratingPlaces(SceneBuilder b, Parts p)
+    {
+        var standT = Place(b, "standT", 1.6f, -2.1f, 2.2f, 1.2f, "cake", Sounds.Plop, p.CakePart, p.SpoonSnd);
+        standT.s1.listofsp_true.Add(p.HandB);
+        standT.s1.listofboxC_ture.Add(p.Frosting);
+        standT.s1.listofscale_obj.Add(p.Frosting);
+        Takes(standT.ts, p.Cake);
+        standT.ts.listofset_true.Add(p.CakeOnStand);
+        standT.ts.hand_false = p.HandStand.Renderer();
+        p.StandT = standT.place;
 
-        var frostT = Place(b, "frostT", 1.6f, -1.5f, 2.0f, 1.2f, "frosting", Scene1Sounds.Squish, cakepart, spoonsnd);
-        frostT.s1.listofboxC_ture.Add(strawberry);
-        frostT.s1.listofscale_obj.Add(strawberry);
-        Takes(frostT.ts, frosting);
-        frostT.ts.listofset_true.Add(frostlayer);
-        frostT.ts.hand_false = Sr(handcake);
+        var frostT = Place(b, "frostT", 1.6f, -1.5f, 2.0f, 1.2f, "frosting", Scene1Sounds.Squish, p.CakePart, p.SpoonSnd);
+        frostT.s1.listofboxC_ture.Add(p.Strawberry);
+        frostT.s1.listofscale_obj.Add(p.Strawberry);
+        Takes(frostT.ts, p.Frosting);
+        frostT.ts.listofset_true.Add(p.FrostLayer);
+        frostT.ts.hand_false = p.HandCake.Renderer();
+        p.FrostT = frostT.place;
 
-        var strawT = Place(b, "strawT", 1.6f, -1.5f, 2.0f, 1.2f, "strawberry", Sounds.Pop, cakepart, spoonsnd);
-        strawT.s1.listofset_false.Add(handB);
-        strawT.s1.listofbc_true.Add(candle);
+        var strawT = Place(b, "strawT", 1.6f, -1.5f, 2.0f, 1.2f, "strawberry", Sounds.Pop, p.CakePart, p.SpoonSnd);
+        strawT.s1.listofset_false.Add(p.HandB);
+        strawT.s1.listofbc_true.Add(p.Candle);
         strawT.s1.flag_val0 = true;
-        strawT.s1.listofactiveObj.Add(candle);
-        strawT.s1.listofdestroy_obj.Add(strawbowl);
-        Takes(strawT.ts, strawberry);
-        strawT.ts.listofset_true.Add(strawtop);
-        strawT.ts.hand_false = Sr(handcake);
+        strawT.s1.listofactiveObj.Add(p.Candle);
+        strawT.s1.listofdestroy_obj.Add(p.StrawBowl);
+        Takes(strawT.ts, p.Strawberry);
+        strawT.ts.listofset_true.Add(p.StrawTop);
+        strawT.ts.hand_false = p.HandCake.Renderer();
+        p.StrawT = strawT.place;
 
-        var candleT = Place(b, "candleT", 1.6f, -1.5f, 2.0f, 1.2f, "candle", Sounds.Ding, confetti, spoonsnd);
+        var candleT = Place(b, "candleT", 1.6f, -1.5f, 2.0f, 1.2f, "candle", Sounds.Ding, p.Confetti, p.SpoonSnd);
         candleT.s1.flag_val2 = true;
         candleT.ts.pos = new Vector2(1.6f, -0.4f);
-        candleT.ts.listofDragDestroy.Add(candle.GetComponent<Drag>());
-        candleT.ts.listofset_true.Add(flame);
-        candleT.ts.listofscalefalse.Add(candle);
-        candleT.ts.hand_false = Sr(handcake);
+        candleT.ts.listofDragDestroy.Add(p.Candle.GetComponent<Drag>());
+        candleT.ts.listofset_true.Add(p.Flame);
+        candleT.ts.listofscalefalse.Add(p.Candle);
+        candleT.ts.hand_false = p.HandCake.Renderer();
+        p.CandleT = candleT.place;
+    }
 
-        // ---- where each tool may be dropped, and the hint shown while it is held
-        Targets(bowl, matT.place, handmat);
-        Targets(cream, creamT.place, handbowl);
-        Targets(egg, eggT.place, handbowl);
-        Targets(bitter, whiskT.place, handbowl);
-        Targets(batter, tinT.place, handtin);
-        Targets(tinfull, ovenT.place, handoven);
-        Targets(cake, standT.place, handstand);
-        Targets(frosting, frostT.place, handcake);
-        Targets(strawberry, strawT.place, handcake);
-        Targets(candle, candleT.place, handcake);
+    /// <summary>Where each tool may be dropped, and the hint shown while it is held.</summary>
+    private static void ToolTargets(Parts p)
+    {
+        Targets(p.Bowl, p.MatT, p.HandMat);
+        Targets(p.Cream, p.CreamT, p.HandBowl);
+        Targets(p.Egg, p.EggT, p.HandBowl);
+        Targets(p.Bitter, p.WhiskT, p.HandBowl);
+        Targets(p.Batter, p.TinT, p.HandTin);
+        Targets(p.TinFull, p.OvenT, p.HandOven);
+        Targets(p.Cake, p.StandT, p.HandStand);
+        Targets(p.Frosting, p.FrostT, p.HandCake);
+        Targets(p.Strawberry, p.StrawT, p.HandCake);
+        Targets(p.Candle, p.CandleT, p.HandCake);
+    }
 
-        // ---- the step methods and the clips whose events call them
-        scene.listofthings.AddRange(new[]
+    /// <summary>The things the scene's step methods switch, and the clips whose events call them.</summary>
+    private static void StepsAndClips(SceneBuilder b, Parts p)
+    {
+        p.Scene.listofthings.AddRange(new[]
         {
-            cream, egg, egg, egg, phase1, bitter, whiskactor, bitter2, egg, bitter,
-            basketcloth, shells, whiskdeco, phase1, cake, batter, smoothbatter, mixerrig,
+            p.Cream, p.Egg, p.Egg, p.Egg, p.Phase1, p.Bitter, p.WhiskActor, p.Mixer, p.Egg, p.Bitter,
+            p.BasketCloth, p.Shells, p.WhiskDeco, p.Phase1, p.Cake, p.Batter, p.SmoothBatter, p.MixerRig,
         });
-        scene.listofeggs.AddRange(new[] { yolk1, yolk2, yolk3 });
-        Scene1Clips.Add(b, animator, batter, creamactor, creamstream, brokeneggObj, yolkfall,
-            whiskactor, swirl, ovenglow, tininoven, cakebaking, cake);
-        animator.Enabled = false;
-
-        Prefabs.NextButton(b, canvas, "SelectionScene", 700, -230);
+        p.Scene.listofeggs.AddRange(new[] { p.Yolk1, p.Yolk2, p.Yolk3 });
+        Scene1Clips.Add(b, p.Animator, p.Batter, p.CreamActor, p.CreamStream, p.BrokenEgg, p.YolkFall,
+            p.WhiskActor, p.Swirl, p.OvenGlow, p.TinInOven, p.CakeBaking, p.Cake);
+        p.Animator.Enabled = false;
     }
 
     // ---- small builders -------------------------------------------------------------------
-
-    /// <summary>Directions a hint hand can point, as angles in degrees.</summary>
-    internal static class Point
-    {
-        public const float Right = 0, Up = 90, Left = 180, Down = 270, DownRight = 315;
-    }
-
-    /// <summary>A hint hand at a world position, shown or hidden at the start.</summary>
-    internal static SceneObject Hand(SceneBuilder b, string name, SceneObject parent, float x, float y, float pointing, bool shown)
-    {
-        var hand = Prefabs.HintHand(b, name, parent, x, y, pointing);
-        hand.AtWorld(x, y);
-        hand.GetComponent<SpriteRenderer>().Enabled = shown;
-        return hand;
-    }
-
-    private static SceneObject Burst(SceneBuilder b, string name, float x, float y, ParticleSettings settings)
-        => b.Object(name).At(x, y).Particles(settings);
-
-    /// <summary>A sprite on "layer1" at a world position, under <paramref name="parent"/> when given.</summary>
-    private static SceneObject Decor(SceneBuilder b, string name, SceneObject parent, float x, float y, string art, int order)
-        => b.Object(name, parent).AtWorld(x, y).Sprite(Art + art, "layer1", order);
-
-    /// <summary>
-    /// A draggable resting on "layer1": its own box, its own pop, a pulse (off unless asked) and
-    /// a <see cref="Drag"/> that lifts it to "layer4" while held.
-    /// </summary>
-    private static SceneObject Tool(SceneBuilder b, string name, SceneObject parent, float x, float y, string art, int order,
-        float w, float h, bool colliderOn = false, bool pulseOn = false, float pulse = 1.08f)
-    {
-        var o = b.Object(name, parent).AtWorld(x, y).Sprite(Art + art, "layer1", order)
-            .Box(w, h, enabled: colliderOn).Audio(Sounds.Pop);
-        o.Add<Drag>().listofobj.Add(o);
-        o.Add<Scale_script>(s => { s.pos = new Vector2(pulse, pulse); s.enabled = pulseOn; });
-        return o;
-    }
 
     /// <summary>While <paramref name="tool"/> is held its place is live and its hint shows.</summary>
     private static void Targets(SceneObject tool, SceneObject place, SceneObject hint)
@@ -332,8 +384,6 @@ public static class Scene1Layout
         ts.listofrebindanime.Add(animator);
         ts.rebindtext = state;
     }
-
-    private static SpriteRenderer Sr(SceneObject o) => o.GetComponent<SpriteRenderer>();
 
     /// <summary>
     /// A drop place: a trigger box that the tool switches on while held, its own sound and burst,

@@ -34,10 +34,8 @@ public static class Scene2Layout
         }
 
         // The cloth rests on its hook, clear of every spot, and only comes alive after the spray.
-        var cloth = b.Object("cloth").At(5.8f, -1.2f).Sprite(Art + "cloth.svg", "layer2", 0)
-            .Box(1.8f, 1.6f, trigger: true, enabled: false).Audio(Sounds.Swish);
-        cloth.Add<Drag>().listofobj.Add(cloth);
-        cloth.Add<Scale_script>(s => { s.pos = new Vector2(1.06f, 1.06f); s.enabled = false; });
+        var cloth = Kit.Tool(b, new("cloth", Art + "cloth.svg", 5.8f, -1.2f, 1.8f, 1.6f)
+            { Layer = "layer2", Trigger = true, Pulse = 1.06f, Sound = Sounds.Swish });
         var rub = cloth.Add<S2_trigger>();
         rub.parent_name = "cloth";
         rub.child_name = "dirt";

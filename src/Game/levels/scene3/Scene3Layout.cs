@@ -30,17 +30,17 @@ public static class Scene3Layout
             Spot(b, "spot5", -0.5f, 3.9f, 1.8f),
         };
 
-        var bread1 = Item(b, "bread1", -5.4f, 3.1f, Art + "bread1.svg", 1, 3.6f, 1.5f, live: true);
-        var cheese = Item(b, "cheese", -5.4f, 1.0f, Art + "cheese.svg", 2, 3.8f, 1.3f, live: false);
-        var tomato = Item(b, "tomato", -5.4f, -1.0f, Art + "tomato.svg", 3, 3.4f, 1.2f, live: false);
-        var lettuce = Item(b, "lettuce", 5.4f, 3.1f, Art + "lettuce.svg", 4, 4.0f, 1.3f, live: false);
+        var bread1 = Kit.Tool(b, Item("bread1", Art + "bread1.svg", -5.4f, 3.1f, 3.6f, 1.5f) with { Order = 1, Live = true, Pulsing = true });
+        var cheese = Kit.Tool(b, Item("cheese", Art + "cheese.svg", -5.4f, 1.0f, 3.8f, 1.3f) with { Order = 2 });
+        var tomato = Kit.Tool(b, Item("tomato", Art + "tomato.svg", -5.4f, -1.0f, 3.4f, 1.2f) with { Order = 3 });
+        var lettuce = Kit.Tool(b, Item("lettuce", Art + "lettuce.svg", 5.4f, 3.1f, 4.0f, 1.3f) with { Order = 4 });
         // The top slice is a trigger, so the knife (solid like every other piece) can meet it.
-        var bread2 = Item(b, "bread2", 5.4f, 1.0f, Art + "bread2.svg", 5, 3.7f, 1.7f, live: false, trigger: true);
+        var bread2 = Kit.Tool(b, Item("bread2", Art + "bread2.svg", 5.4f, 1.0f, 3.7f, 1.7f) with { Order = 5, Trigger = true });
         bread2.Add<RigidBody>();
-        var knife = Item(b, "knife", 5.4f, -1.1f, Art + "knife.svg", 7, 3.2f, 1.2f, live: false);
-        var flagpick = Item(b, "flagpick", -5.4f, -3.2f, Art + "flagpick.svg", 8, 1.3f, 2.2f, live: false);
+        var knife = Kit.Tool(b, Item("knife", Art + "knife.svg", 5.4f, -1.1f, 3.2f, 1.2f) with { Order = 7 });
+        var flagpick = Kit.Tool(b, Item("flagpick", Art + "flagpick.svg", -5.4f, -3.2f, 1.3f, 2.2f) with { Order = 8 });
 
-        var cutglow = Glow(b, "cutglow", 0, -1.2f, Art + "cutglow.svg", 1);
+        var cutglow = Kit.Decor(b, new("cutglow", Art + "cutglow.svg", 0, -1.2f) { Layer = "layer3", Order = 1, Shown = false });
         var thing = b.Object("thingObj").At(0, -1.2f).Scaled(1, 0).Sprite(Art + "cutline.svg", "layer1", 6);
         CutAnimation(thing);
 
@@ -50,7 +50,7 @@ public static class Scene3Layout
         var confetti = b.Object("confetti").At(0, 0.8f).Particles(Particles.Confetti);
         b.Object("boardpart").At(0, -1.3f).Particles(Particles.Sparkle);
         b.Object("collidesnd").Audio(Sounds.Pop);
-        var hand1 = Hand(b, "hand1", -3.2f, 2.7f, Left, 4);
+        var hand1 = Kit.Hand(b, new("hand1", -3.2f, 2.7f, Kit.Point.Left) { Order = 4 });
 
         // Each piece: its drag opens its spot; its placing opens the next piece.
         var pieces = new[] { bread1, cheese, tomato, lettuce, bread2 };
@@ -106,7 +106,7 @@ public static class Scene3Layout
     }
 
     private static SceneObject Spot(SceneBuilder b, string name, float y, float w, float h)
-        => Glow(b, name, 0, y, Art + name + ".svg").Box(w, h, trigger: true, enabled: false);
+        => Kit.Decor(b, new(name, Art + name + ".svg", 0, y) { Layer = "layer3", Shown = false }).Box(w, h, trigger: true, enabled: false);
 
     // The cut runs down through the sandwich, flashes wide and leaves a faint seam.
     private static void CutAnimation(SceneObject thing)

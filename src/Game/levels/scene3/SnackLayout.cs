@@ -34,34 +34,9 @@ internal static class SnackLayout
     }
 
     /// <summary>
-    /// A draggable item on "layer1": sprite, collider, its one-shot blip, a pulse (running only
-    /// when <paramref name="live"/>) and a <see cref="Drag"/> whose held look lifts the item itself.
+    /// A draggable item of the level: it blips when picked up and pulses a little less than the
+    /// kit's default. Its collider and pulse stay off until a step frees it (or the layout says Live).
     /// </summary>
-    internal static SceneObject Item(SceneBuilder b, string name, float x, float y, string sprite, int order,
-        float w, float h, bool live, float pulse = 1.06f, bool trigger = false, SceneObject parent = null)
-    {
-        var o = b.Object(name, parent).At(x, y).Sprite(sprite, "layer1", order)
-            .Box(w, h, trigger, enabled: live).Audio(Sounds.Blip);
-        var s = o.Add<Scale_script>();
-        s.pos = new Vector2(pulse, pulse);
-        s.enabled = live;
-        o.Add<Drag>().listofobj.Add(o);
-        return o;
-    }
-
-    /// <summary>A dashed place glow on "layer3", hidden until its item is in hand.</summary>
-    internal static SceneObject Glow(SceneBuilder b, string name, float x, float y, string sprite, int order = 0)
-        => b.Object(name).At(x, y).Sprite(sprite, "layer3", order, shown: false);
-
-    /// <summary>A hint hand; <paramref name="shown"/> false leaves its sprite hidden (the object stays active).</summary>
-    internal static SceneObject Hand(SceneBuilder b, string name, float x, float y, float pointing, int order, bool shown = true, SceneObject parent = null)
-        => Prefabs.HintHand(b, name, parent, x, y, pointing, "layer3", order, shown: shown);
-
-    /// <summary>The object's sprite renderer.</summary>
-    internal static SpriteRenderer Renderer(this SceneObject o) => o.GetComponent<SpriteRenderer>();
-    /// <summary>The object's box collider.</summary>
-    internal static BoxCollider Collider(this SceneObject o) => o.GetComponent<BoxCollider>();
-
-    /// <summary>Hint-hand directions in degrees (0 points right, counter-clockwise).</summary>
-    internal const float Left = 180f, Up = 90f, UpLeft = 135f;
+    internal static Tool Item(string name, string art, float x, float y, float w, float h)
+        => new(name, art, x, y, w, h) { Sound = Sounds.Blip, Pulse = 1.06f };
 }

@@ -24,19 +24,19 @@ public static class Scene4Layout
         b.Object("sandwich").At(-1.6f, -0.9f).Sprite(Art + "sandwich.svg", "layer1", 1);
         var saltdots = b.Object("saltdots").At(-1.6f, -0.3f).Sprite(Art + "saltdots.svg", "layer1", 2, shown: false);
         var pepperdots = b.Object("pepperdots").At(-1.6f, -0.2f).Sprite(Art + "pepperdots.svg", "layer1", 3, shown: false);
-        var plateglow = Glow(b, "plateglow", -1.6f, -0.9f, Art + "plateglow.svg");
+        var plateglow = Kit.Decor(b, new("plateglow", Art + "plateglow.svg", -1.6f, -0.9f) { Layer = "layer3", Shown = false });
         var saltspot = b.Object("saltspot").At(-1.6f, -0.7f).Box(4.2f, 3.4f, trigger: true, enabled: false);
         var pepperspot = b.Object("pepperspot").At(-1.6f, -0.7f).Box(4.2f, 3.4f, trigger: true, enabled: false);
 
         // One animator shakes both shakers; its events call the salt and pepper steps.
         var shakers = b.Object("shakers").At(0, 0);
-        var salt = Item(b, "salt", -5.6f, -0.3f, Art + "salt.svg", 4, 1.3f, 2.1f, live: true, parent: shakers);
-        var pepper = Item(b, "pepper", -5.6f, -2.9f, Art + "pepper.svg", 5, 1.3f, 2.1f, live: false, parent: shakers);
+        var salt = Kit.Tool(b, Item("salt", Art + "salt.svg", -5.6f, -0.3f, 1.3f, 2.1f) with { Order = 4, Live = true, Pulsing = true, Parent = shakers });
+        var pepper = Kit.Tool(b, Item("pepper", Art + "pepper.svg", -5.6f, -2.9f, 1.3f, 2.1f) with { Order = 5, Parent = shakers });
         var shake = ShakeAnimations(shakers, salt, pepper);
         var steps = shakers.Add<Scene4>();
 
-        var handSalt = Hand(b, "hand_salt", -4.2f, -0.3f, Left, 1);
-        var handPepper = Hand(b, "hand_pepper", -4.2f, -2.9f, Left, 2).Inactive();
+        var handSalt = Kit.Hand(b, new("hand_salt", -4.2f, -0.3f, Kit.Point.Left) { Order = 1 });
+        var handPepper = Kit.Hand(b, new("hand_pepper", -4.2f, -2.9f, Kit.Point.Left) { Order = 2 }).Inactive();
 
         var saltfall = b.Object("saltfall").At(-1.6f, 0.5f).Particles(SnackParticles.SaltGrains);
         var pepperfall = b.Object("pepperfall").At(-1.6f, 0.5f).Particles(SnackParticles.PepperGrains);
@@ -54,7 +54,7 @@ public static class Scene4Layout
                 .Button(script, nameof(s4_btn.chick_btn), w: 90, h: 90, enabled: false);
         }
         for (int k = 0; k < 4; k++)
-            chickHands[k] = Hand(b, "chickhand" + (k + 1), ChickX[k], -0.3f, Up, 3, shown: false);
+            chickHands[k] = Kit.Hand(b, new("chickhand" + (k + 1), ChickX[k], -0.3f, Kit.Point.Up) { Order = 3, Shown = false });
 
         var puffs = b.Object("puffs").At(0, 0).Audio(SnackSounds.Achoo, playWhenActive: true);
         var puffSprites = new SpriteRenderer[4];

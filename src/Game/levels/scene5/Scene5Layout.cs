@@ -29,24 +29,24 @@ public static class Scene5Layout
         var toast = b.Object("toast").At(-5.0f, 2.2f).Sprite(Art + "toast.svg", "layer1", 1)
             .Box(2.4f, 2.0f, trigger: true, enabled: false);
         // The finished toast lies over the plain one from the start, invisible and not yet usable.
-        var toastbuttered = Item(b, "toastbuttered", -5.0f, 2.2f, Art + "toastbuttered.svg", 2, 2.6f, 2.2f, live: false);
+        var toastbuttered = Kit.Tool(b, Item("toastbuttered", Art + "toastbuttered.svg", -5.0f, 2.2f, 2.6f, 2.2f) with { Order = 2 });
         Faded(toastbuttered);
-        var toastglow = Glow(b, "toastglow", -5.0f, 2.2f, Art + "toastglow.svg");
-        var butter = Item(b, "butter", -2.0f, 3.2f, Art + "butter.svg", 3, 1.6f, 1.2f, live: true, pulse: 1.08f);
-        var handButter = Hand(b, "hand_butter", -0.8f, 2.5f, UpLeft, 1);
+        var toastglow = Kit.Decor(b, new("toastglow", Art + "toastglow.svg", -5.0f, 2.2f) { Layer = "layer3", Shown = false });
+        var butter = Kit.Tool(b, Item("butter", Art + "butter.svg", -2.0f, 3.2f, 1.6f, 1.2f) with { Order = 3, Live = true, Pulsing = true, Pulse = 1.08f });
+        var handButter = Kit.Hand(b, new("hand_butter", -0.8f, 2.5f, Kit.Point.UpLeft) { Order = 1 });
 
         var cookie = b.Object("cookie").At(-5.0f, -1.8f).Sprite(Art + "cookie.svg", "layer1", 1)
             .Box(2.0f, 2.0f, trigger: true, enabled: false);
-        var cookieiced = Item(b, "cookieiced", -5.0f, -1.8f, Art + "cookieiced.svg", 2, 2.2f, 2.2f, live: false);
+        var cookieiced = Kit.Tool(b, Item("cookieiced", Art + "cookieiced.svg", -5.0f, -1.8f, 2.2f, 2.2f) with { Order = 2 });
         Faded(cookieiced);
-        var cookieglow = Glow(b, "cookieglow", -5.0f, -1.8f, Art + "cookieglow.svg");
-        var icing = Item(b, "icing", -2.0f, -0.8f, Art + "icing.svg", 3, 1.5f, 1.3f, live: false, pulse: 1.08f);
-        var handIcing = Hand(b, "hand_icing", -0.8f, -1.5f, UpLeft, 1, shown: false);
+        var cookieglow = Kit.Decor(b, new("cookieglow", Art + "cookieglow.svg", -5.0f, -1.8f) { Layer = "layer3", Shown = false });
+        var icing = Kit.Tool(b, Item("icing", Art + "icing.svg", -2.0f, -0.8f, 1.5f, 1.3f) with { Order = 3, Pulse = 1.08f });
+        var handIcing = Kit.Hand(b, new("hand_icing", -0.8f, -1.5f, Kit.Point.UpLeft) { Order = 1, Shown = false });
 
-        var apple = Item(b, "apple", -2.2f, -3.6f, Art + "apple.svg", 4, 1.6f, 1.7f, live: false, pulse: 1.08f);
-        var handApple = Hand(b, "hand_apple", -0.9f, -4.1f, Left, 1, shown: false);
-        var juice = Item(b, "juice", 0.4f, -3.6f, Art + "juice.svg", 5, 1.4f, 2.0f, live: false, pulse: 1.08f);
-        var handJuice = Hand(b, "hand_juice", 1.7f, -4.1f, Left, 1, shown: false);
+        var apple = Kit.Tool(b, Item("apple", Art + "apple.svg", -2.2f, -3.6f, 1.6f, 1.7f) with { Order = 4, Pulse = 1.08f });
+        var handApple = Kit.Hand(b, new("hand_apple", -0.9f, -4.1f, Kit.Point.Left) { Order = 1, Shown = false });
+        var juice = Kit.Tool(b, Item("juice", Art + "juice.svg", 0.4f, -3.6f, 1.4f, 2.0f) with { Order = 5, Pulse = 1.08f });
+        var handJuice = Kit.Hand(b, new("hand_juice", 1.7f, -4.1f, Kit.Point.Left) { Order = 1, Shown = false });
 
         var slotToast = Slot(b, "slot_toast", 2.3f, 2.25f);
         var slotCookie = Slot(b, "slot_cookie", 5.5f, 2.25f);
@@ -94,7 +94,7 @@ public static class Scene5Layout
     }
 
     private static SceneObject Slot(SceneBuilder b, string name, float x, float y)
-        => Glow(b, name, x, y, Art + name + ".svg", 2).Box(2.8f, 2.1f, trigger: true, enabled: false);
+        => Kit.Decor(b, new(name, Art + name + ".svg", x, y) { Layer = "layer3", Order = 2, Shown = false }).Box(2.8f, 2.1f, trigger: true, enabled: false);
 
     private static void Melt(S5_alpha m, string name, string place, float x, float y, SceneObject into,
         SceneObject glow, SceneObject sparkle, SceneObject sound)

@@ -29,12 +29,12 @@ public static class Scene6Layout
         var stovelamp = b.Object("stovelamp", stove).At(3.6f, -2.4f).Sprite(Art + "stovelamp.svg", "Default", 4, alpha: 0.25f);
         // The burner glows and flames at the pan's bottom edge, so they read as heat under the pan.
         var burnerglow = b.Object("burnerglow", stove).At(3.3f, -1.95f).Sprite(Art + "burnerglow.svg", "layer1", 0, alpha: 0f);
-        var oilbottle = Item(b, "oilbottle", -5.7f, 0.7f, Art + "oilbottle.svg", 6, 1.2f, 2.2f, live: true, parent: stove);
+        var oilbottle = Kit.Tool(b, Item("oilbottle", Art + "oilbottle.svg", -5.7f, 0.7f, 1.2f, 2.2f) with { Order = 6, Live = true, Pulsing = true, Parent = stove });
         var oilstream = b.Object("oilstream", stove).At(2.2f, -0.2f).Sprite(Art + "oilstream.svg", "layer1", 7).Inactive();
 
         var pan = b.Object("pan").At(4.0f, -0.9f).Sprite(Art + "pan.svg", "Default", 5);
         var oilpuddle = b.Object("oilpuddle").At(3.3f, -0.85f).Sprite(Art + "oilpuddle.svg", "layer1", 1).Inactive();
-        var panglow = Glow(b, "panglow", 3.3f, -0.85f, Art + "panglow.svg");
+        var panglow = Kit.Decor(b, new("panglow", Art + "panglow.svg", 3.3f, -0.85f) { Layer = "layer3", Shown = false });
         var panspot = b.Object("panspot").At(3.3f, -0.6f).Box(4.6f, 2.6f, trigger: true, enabled: false);
 
         // The fish fingers wait off-screen until the oil is in; the pour slides them into the pan.
@@ -68,9 +68,9 @@ public static class Scene6Layout
             plateFish[k] = b.Object("platefish" + (k + 1)).At(-1.0f, -1.05f + 0.2f * k)
                 .Sprite(Art + "platefish.svg", "layer1", 3 + k, shown: false);
 
-        var handOil = Hand(b, "hand_oil", -4.4f, 0.5f, Left, 1);
-        var handKnob = Hand(b, "hand_knob", 2.4f, -3.6f, Up, 1, shown: false);
-        var hand3 = Hand(b, "hand3", 0.2f, 2.2f, Left, 1, shown: false);
+        var handOil = Kit.Hand(b, new("hand_oil", -4.4f, 0.5f, Kit.Point.Left) { Order = 1 });
+        var handKnob = Kit.Hand(b, new("hand_knob", 2.4f, -3.6f, Kit.Point.Up) { Order = 1, Shown = false });
+        var hand3 = Kit.Hand(b, new("hand3", 0.2f, 2.2f, Kit.Point.Left) { Order = 1, Shown = false });
 
         var flame = b.Object("flame").At(3.3f, -2.15f).Particles(SnackParticles.Flame, "layer1", 0);
         var sizzle = b.Object("sizzle").Audio(Sounds.Sizzle, loop: true);

@@ -21,62 +21,94 @@ public static class Scene7Layout
     private static readonly Color LightOff = Color.Hex("#c8c0b8");
     private static readonly Color LightOn = Color.Hex("#ff6b5b");
 
+    /// <summary>What the steps of the build hand on to each other.</summary>
+    private sealed class Parts
+    {
+        public Camera Cam;
+        public Scene7 Game;
+        public AudioSource ScrewSnd, Clunk;
+        public SceneObject Spoon;
+        public SceneObject Oven, Slot, BoardSky, BoardMint, BoardGlow;
+        public readonly SceneObject[] FrontHoles = new SceneObject[4], FrontScrews = new SceneObject[4];
+        public readonly SpriteRenderer[] FrontGlows = new SpriteRenderer[4];
+        public readonly SceneObject[] BackHoles = new SceneObject[4], BackScrews = new SceneObject[4];
+        public readonly SpriteRenderer[] BackGlows = new SpriteRenderer[4];
+        public Animator Turn;
+        public SceneObject CoverSpot, CoverGlow;
+        public SceneObject Tray2, OvenWrench, BoardKey, RingBoard, Wrench, Ring, BoltHint, Cover, CoverHand, CoverHandImg;
+        public SceneObject Bar, BarFill, BtnSky, BtnMint, KnobLeft, KnobRight;
+    }
+
     /// <summary>Builds the scene.</summary>
     public static void Build(SceneBuilder b)
+    {
+        var p = new Parts();
+        Workshop(b, p);
+        Oven(b, p);
+        CoverPlace(b, p);
+        ToolboxBoltsAndTools(b, p);
+        Panel(b, p);
+        SceneSteps(p);
+        BoltHoles(p);
+        CoverGoesOn(p);
+    }
+
+    /// <summary>The room: the opening jingle, camera, tune, the scene's scripts and its sounds.</summary>
+    private static void Workshop(SceneBuilder b, Parts p)
     {
         // The opening jingle comes first, so its reset of the opening-sound count runs before
         // any drop target looks at it.
         Prefabs.Intro(b, "s7_intro", Scene7Sounds.OvenHello);
 
         var camObj = Prefabs.MainCamera(b);
-        var cam = camObj.GetComponent<Camera>();
+        p.Cam = camObj.GetComponent<Camera>();
         Prefabs.BgSound(b);
 
-        var game = b.Object("s7_game").Add<Scene7>();
+        p.Game = b.Object("s7_game").Add<Scene7>();
         b.Object("s7_main").Add<MainScriptScene7>();
         Prefabs.SoundManager(b);
 
-        var scrwsnd = b.Object("scrwsnd").Audio(Sounds.Screw, loop: true).GetComponent<AudioSource>();
-        var clunk = b.Object("s7_clunksnd").Audio(Sounds.Clunk).GetComponent<AudioSource>();
-        var spoon = b.Object("s7_spoon").Inactive();
-        spoon.Add<AudioSource>();
+        p.ScrewSnd = b.Object("scrwsnd").Audio(Sounds.Screw, loop: true).GetComponent<AudioSource>();
+        p.Clunk = b.Object("s7_clunksnd").Audio(Sounds.Clunk).GetComponent<AudioSource>();
+        p.Spoon = b.Object("s7_spoon").Inactive();
+        p.Spoon.Add<AudioSource>();
 
         b.Object("s7_bg").Sprite(Art + "bg.svg", "Default", 0);
+    }
 
-        // ---- the oven --------------------------------------------------------------------
-        var oven = b.Object("s7_oven").At(0.5f, 0.3f);
+    /// <summary>
+    /// The oven: its front with the board slot, the two boards and the lit screen, the bolt holes
+    /// and screw heads of front and back, and the turn that shows its back.
+    /// </summary>
+    private static void Oven(SceneBuilder b, Parts p)
+    {
+        var oven = p.Oven = b.Object("s7_oven").At(0.5f, 0.3f);
         var body = b.Object("s7_ovenbody", oven).Sprite(Art + "oven_front.svg", "layer1", 0);
 
         var front = b.Object("s7_front", oven);
-        var slot = b.Object("s7_boardslot", front).At(0f, 2.15f).Sprite(Art + "boardslot.svg", "layer2", 0);
+        p.Slot = b.Object("s7_boardslot", front).At(0f, 2.15f).Sprite(Art + "boardslot.svg", "layer2", 0);
         // The chosen board clicks into its slot, and the lit screen chimes, as each appears.
-        var boardSky = b.Object("s7_board_sky", front).At(0f, 2.15f).Sprite(Art + "board_sky.svg", "layer2", 1)
+        p.BoardSky = b.Object("s7_board_sky", front).At(0f, 2.15f).Sprite(Art + "board_sky.svg", "layer2", 1)
             .Audio(Sounds.Click, playWhenActive: true).Inactive();
-        var boardMint = b.Object("s7_board_mint", front).At(0f, 2.15f).Sprite(Art + "board_mint.svg", "layer2", 1)
+        p.BoardMint = b.Object("s7_board_mint", front).At(0f, 2.15f).Sprite(Art + "board_mint.svg", "layer2", 1)
             .Audio(Sounds.Click, playWhenActive: true).Inactive();
-        var boardGlow = b.Object("s7_board_glow", front).At(0f, 2.15f).Sprite(Art + "board_glow.svg", "layer2", 2)
+        p.BoardGlow = b.Object("s7_board_glow", front).At(0f, 2.15f).Sprite(Art + "board_glow.svg", "layer2", 2)
             .Audio(Sounds.Chime, playWhenActive: true).Inactive();
 
-        var frontHoles = new SceneObject[4];
-        var frontGlows = new SpriteRenderer[4];
         for (int k = 0; k < 4; k++)
-            (frontHoles[k], frontGlows[k]) = Hole(b, front, "hole" + k, "glow" + k, FrontHoles[k]);
-        var frontScrews = new SceneObject[4];
+            (p.FrontHoles[k], p.FrontGlows[k]) = Hole(b, front, "hole" + k, "glow" + k, FrontHoles[k]);
         for (int k = 0; k < 4; k++)
-            frontScrews[k] = Screw(b, front, "screw" + k, FrontHoles[k]);
+            p.FrontScrews[k] = Screw(b, front, "screw" + k, FrontHoles[k]);
 
         var back = b.Object("s7_back", oven).Inactive();
         b.Object("s7_backplate", back).At(0f, -0.1f).Sprite(Art + "backplate.svg", "layer2", 0);
-        var backHoles = new SceneObject[4];
-        var backGlows = new SpriteRenderer[4];
         for (int k = 0; k < 4; k++)
-            (backHoles[k], backGlows[k]) = Hole(b, back, "hole" + (k + 4), "glow" + (k + 4), BackHoles[k]);
-        var backScrews = new SceneObject[4];
+            (p.BackHoles[k], p.BackGlows[k]) = Hole(b, back, "hole" + (k + 4), "glow" + (k + 4), BackHoles[k]);
         for (int k = 0; k < 4; k++)
-            backScrews[k] = Screw(b, back, "screw" + (k + 4), BackHoles[k]);
+            p.BackScrews[k] = Screw(b, back, "screw" + (k + 4), BackHoles[k]);
 
         // The oven turns round: the front folds away, the back unfolds, a little squash.
-        var turn = oven.Add<Animator>();
+        var turn = p.Turn = oven.Add<Animator>();
         turn.Enabled = false;
         turn.AddState("s7turn", 1.0f)
             .ScaleX(body, (0f, 1f), (0.4f, 0.05f), (0.8f, 1f))
@@ -88,37 +120,45 @@ public static class Scene7Layout
             .ScaleY(body, (0f, 1f), (0.8f, 1f), (0.9f, 0.97f), (1.0f, 1f))
             .ScaleY(back, (0f, 1f), (0.8f, 1f), (0.9f, 0.97f), (1.0f, 1f));
         turn.DefaultState = "s7turn";
+    }
 
-        // ---- the cover target (outside the turning groups: its wait must outlive the turn) --
-        var coverSpot = b.Object("s7_coverspot").At(0.5f, 0.3f)
+    /// <summary>The cover's place (outside the turning groups: its wait must outlive the turn).</summary>
+    private static void CoverPlace(SceneBuilder b, Parts p)
+    {
+        p.CoverSpot = b.Object("s7_coverspot").At(0.5f, 0.3f)
             .Box(3.2f, 3.2f, trigger: true, enabled: false)
             .Audio(Sounds.Whoosh)
             .Particles(Particles.Puff);
-        var coverGlow = b.Object("s7_coverspot_glow").At(0.5f, 0.3f)
+        p.CoverGlow = b.Object("s7_coverspot_glow").At(0.5f, 0.3f)
             .Sprite(Art + "coverspot_glow.svg", "layer1", -1, shown: false);
+    }
 
-        // ---- toolbox, bolts, tools --------------------------------------------------------
+    /// <summary>
+    /// The toolbox with both sets of bolts, the three turning tools and their direction rings, the
+    /// hint for the first bolts, and the back cover with its hand on the shelf.
+    /// </summary>
+    private static void ToolboxBoltsAndTools(SceneBuilder b, Parts p)
+    {
         b.Object("s7_toolbox").At(-5.5f, -3.0f).Sprite(Art + "toolbox.svg", "Default", 5);
 
-        var tray2 = b.Object("s7_tray2").Inactive();
+        p.Tray2 = b.Object("s7_tray2").Inactive();
 
         // Both late tools come before "wrench": the wrench, active all scene long, is then the
         // last to copy its direction switch into the holes every frame.
-        var ovenwrench = b.Object("ovenwrench").At(0f, -8f).Sprite(Art + "ovenwrench.svg", "layer3", 5)
+        p.OvenWrench = b.Object("ovenwrench").At(0f, -8f).Sprite(Art + "ovenwrench.svg", "layer3", 5)
             .Box(1.4f, 1.4f).Inactive();
-        var boardkey = b.Object("boardkey").At(0.5f, 2.45f).Sprite(Art + "boardkey.svg", "layer3", 5)
+        p.BoardKey = b.Object("boardkey").At(0.5f, 2.45f).Sprite(Art + "boardkey.svg", "layer3", 5)
             .Box(1.4f, 1.4f).Inactive();
-        var ringBoard = b.Object("s7_ring_board").At(0.5f, 2.45f).Sprite(Art + "ring_board_cw.svg", "layer3", 10).Inactive();
+        var ringBoard = p.RingBoard = b.Object("s7_ring_board").At(0.5f, 2.45f).Sprite(Art + "ring_board_cw.svg", "layer3", 10).Inactive();
         var ringBoardAnim = ringBoard.Add<Animator>();
         ringBoardAnim.AddState("spin_cw", 1.2f, loop: true).Rotation(ringBoard, (0f, 0f), (1.2f, -360f));
 
-        var firstBolts = new SceneObject[4];
         for (int k = 0; k < 4; k++)
-            firstBolts[k] = Bolt(b, null, k, frontGlows);
+            Bolt(b, null, k, p.FrontGlows);
 
-        var wrench = b.Object("wrench").At(-5.5f, -0.55f).Sprite(Art + "wrench.svg", "layer3", 5).Box(1.4f, 1.4f);
+        p.Wrench = b.Object("wrench").At(-5.5f, -0.55f).Sprite(Art + "wrench.svg", "layer3", 5).Box(1.4f, 1.4f);
 
-        var ring = b.Object("s7_ring").At(0f, -8f).Sprite(Art + "ring_ccw.svg", "layer3", 10, shown: false);
+        var ring = p.Ring = b.Object("s7_ring").At(0f, -8f).Sprite(Art + "ring_ccw.svg", "layer3", 10, shown: false);
         var ringAnim = ring.Add<Animator>();
         ringAnim.AddState("s7arrow0", 1.2f, loop: true).Rotation(ring, (0f, 0f), (1.2f, 360f));
         ringAnim.AddState("s7arrow1", 1.2f, loop: true)
@@ -127,83 +167,99 @@ public static class Scene7Layout
         ringAnim.DefaultState = "s7arrow0";
         ringAnim.Enabled = false;
 
-        var bolthint = b.Object("s7_bolthint").At(-3.9f, -1.2f).Sprite(Art + "bolthint_arc.svg", "layer2", 0);
-        SwipeHand(b, "s7_bolthint_img", bolthint, new Vector2(-1.65f, -1.75f), new Vector2(1.4f, 1.6f), 1.4f, pointing: 90f);
+        p.BoltHint = b.Object("s7_bolthint").At(-3.9f, -1.2f).Sprite(Art + "bolthint_arc.svg", "layer2", 0);
+        Kit.Swipe(b, new("s7_bolthint_img", new Vector2(-1.65f, -1.75f), new Vector2(1.4f, 1.6f), Kit.Point.Up)
+            { Parent = p.BoltHint, Seconds = 1.4f, Motion = SwipeMotion.PressSlideAndFade, State = "s7_bolthint_img_swipe", Layer = "layer4" });
 
-        var cover = b.Object("s7_cover").At(9.8f, -1.03f).Sprite(Art + "cover.svg", "layer1", 0)
+        p.Cover = b.Object("s7_cover").At(9.8f, -1.03f).Sprite(Art + "cover.svg", "layer1", 0)
             .Box(2.2f, 1.7f).Audio(Sounds.Pop);
-        var coverhand = b.Object("s7_coverhand").At(9.8f, -1.77f);
-        var coverhandImg = SwipeHand(b, "s7_coverhand_img", coverhand, Vector2.Zero, new Vector2(-1.2f, 0f), 1.2f,
-            pointing: 135f, back: true);
+        p.CoverHand = b.Object("s7_coverhand").At(9.8f, -1.77f);
+        p.CoverHandImg = Kit.Swipe(b, new("s7_coverhand_img", Vector2.Zero, new Vector2(-1.2f, 0f), Kit.Point.UpLeft)
+            { Parent = p.CoverHand, Seconds = 1.2f, Motion = SwipeMotion.ToAndFro, State = "s7_coverhand_img_swipe", Layer = "layer4" });
 
         b.Object("s7_shelf").At(5.7f, 0.95f).Sprite(Art + "shelf.svg", "Default", 0);
 
         // The second set of bolts for the back, named like the first set (the holes read the
         // hint index from the name).
-        var secondBolts = new SceneObject[4];
         for (int k = 0; k < 4; k++)
-            secondBolts[k] = Bolt(b, tray2, k, backGlows);
+            Bolt(b, p.Tray2, k, p.BackGlows);
+    }
 
-        // ---- UI ---------------------------------------------------------------------------
+    /// <summary>The UI: the turning bar, the two board choices, the oven's knobs and the next button.</summary>
+    private static void Panel(SceneBuilder b, Parts p)
+    {
         var canvas = Prefabs.Canvas(b);
 
-        var bar = b.Ui("s7_bar", canvas).At(0, 300).Image(Art + "bar.svg", 380, 48);
-        var barfill = b.Ui("s7_barfill", bar).At(13, 0).Image(Art + "barfill.svg", 340, 26);
-        var fill = barfill.GetComponent<UiImage>();
+        p.Bar = b.Ui("s7_bar", canvas).At(0, 300).Image(Art + "bar.svg", 380, 48);
+        p.BarFill = b.Ui("s7_barfill", p.Bar).At(13, 0).Image(Art + "barfill.svg", 340, 26);
+        var fill = p.BarFill.GetComponent<UiImage>();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var btnSky = BoardButton(b, canvas, "btn_board_sky", 338, Art + "btn_board_sky.svg");
-        var btnMint = BoardButton(b, canvas, "btn_board_mint", 448, Art + "btn_board_mint.svg");
-        Choice(btnSky, btnMint, boardSky, boardkey, ringBoard);
-        Choice(btnMint, btnSky, boardMint, boardkey, ringBoard);
+        p.BtnSky = BoardButton(b, canvas, "btn_board_sky", 338, Art + "btn_board_sky.svg");
+        p.BtnMint = BoardButton(b, canvas, "btn_board_mint", 448, Art + "btn_board_mint.svg");
+        Choice(p.BtnSky, p.BtnMint, p.BoardSky, p.BoardKey, p.RingBoard);
+        Choice(p.BtnMint, p.BtnSky, p.BoardMint, p.BoardKey, p.RingBoard);
 
-        var knobLeft = Knob(b, canvas, "btn_knob_left", -69, cover, coverhand);
-        var knobRight = Knob(b, canvas, "btn_knob_right", 138, cover, coverhand);
+        p.KnobLeft = Knob(b, canvas, "btn_knob_left", -69, p.Cover, p.CoverHand);
+        p.KnobRight = Knob(b, canvas, "btn_knob_right", 138, p.Cover, p.CoverHand);
 
         Prefabs.NextButton(b, canvas, "SelectionScene");
+    }
 
-        // ---- scripts ----------------------------------------------------------------------
-        game.listofbtn.AddRange(new[] { btnSky, btnMint });
-        game.listofthings.AddRange(new[] { boardkey, barfill, ovenwrench, bolthint, wrench });
-        game.listofset_false.AddRange(new[] { btnSky, btnMint, slot, bolthint });
-        game.listofset_true.AddRange(new[] { boardGlow, knobLeft, knobRight });
-        game.listofmainbtn.AddRange(new[] { knobLeft, knobRight });
-        game.listoflastset_true.AddRange(new[] { tray2, ovenwrench, backHoles[0] });
-        game.back_anime = turn;
+    /// <summary>What the scene script switches at each step, and the three turning tools.</summary>
+    private static void SceneSteps(Parts p)
+    {
+        var game = p.Game;
+        game.listofbtn.AddRange(new[] { p.BtnSky, p.BtnMint });
+        game.listofthings.AddRange(new[] { p.BoardKey, p.BarFill, p.OvenWrench, p.BoltHint, p.Wrench });
+        game.listofset_false.AddRange(new[] { p.BtnSky, p.BtnMint, p.Slot, p.BoltHint });
+        game.listofset_true.AddRange(new[] { p.BoardGlow, p.KnobLeft, p.KnobRight });
+        game.listofmainbtn.AddRange(new[] { p.KnobLeft, p.KnobRight });
+        game.listoflastset_true.AddRange(new[] { p.Tray2, p.OvenWrench, p.BackHoles[0] });
+        game.back_anime = p.Turn;
         game.single_flag = false;
         game.board_flag = true;
         game.oven_flag = false;
 
-        Tool(ovenwrench, cam, bar, barfill, ring, scrwsnd, barFlag: false);
-        Tool(boardkey, cam, bar, barfill, ringBoard, scrwsnd, barFlag: true);
-        Tool(wrench, cam, bar, barfill, ring, scrwsnd, barFlag: false);
+        TurningTool(p.OvenWrench, p.Cam, p.Bar, p.BarFill, p.Ring, p.ScrewSnd, barFlag: false);
+        TurningTool(p.BoardKey, p.Cam, p.Bar, p.BarFill, p.RingBoard, p.ScrewSnd, barFlag: true);
+        TurningTool(p.Wrench, p.Cam, p.Bar, p.BarFill, p.Ring, p.ScrewSnd, barFlag: false);
+    }
 
-        var bolthintSprite = bolthint.GetComponent<SpriteRenderer>();
+    /// <summary>The bolt holes: the front ones are tightened with the wrench, the back ones with the oven wrench.</summary>
+    private static void BoltHoles(Parts p)
+    {
+        var bolthintSprite = p.BoltHint.GetComponent<SpriteRenderer>();
         for (int k = 0; k < 4; k++)
         {
-            HoleScript(frontHoles[k], FrontHoles[k], wrench, frontScrews[k], ring, "s7arrow0", clunk, bolthintSprite, frontGlows);
-            HoleScript(backHoles[k], BackHoles[k], ovenwrench, backScrews[k], ring, "s7arrow1", clunk, bolthintSprite, backGlows);
+            HoleScript(p.FrontHoles[k], FrontHoles[k], p.Wrench, p.FrontScrews[k], p.Ring, "s7arrow0", p.Clunk, bolthintSprite, p.FrontGlows);
+            HoleScript(p.BackHoles[k], BackHoles[k], p.OvenWrench, p.BackScrews[k], p.Ring, "s7arrow1", p.Clunk, bolthintSprite, p.BackGlows);
         }
+    }
 
+    /// <summary>The back cover is dragged onto the oven; its place counts the step and brings the bolt hint back.</summary>
+    private static void CoverGoesOn(Parts p)
+    {
+        var cover = p.Cover;
         var coverDrag = cover.Add<Drag>();
-        coverDrag.hand = coverhandImg.GetComponent<SpriteRenderer>();
+        coverDrag.hand = p.CoverHandImg.GetComponent<SpriteRenderer>();
         coverDrag.listofobj.Add(cover);
-        coverDrag.listofbc_true.Add(coverSpot);
-        coverDrag.listofhand.Add(coverGlow);
+        coverDrag.listofbc_true.Add(p.CoverSpot);
+        coverDrag.listofhand.Add(p.CoverGlow);
 
-        var target = coverSpot.Add<Trigger_Script>();
+        var target = p.CoverSpot.Add<Trigger_Script>();
         target.parent_name = "s7_coverspot";
         target.child_name = "s7_cover";
         target.listofDragDestroy.Add(coverDrag);
-        target.listofdestroy_hury.AddRange(new[] { cover, coverhand, coverGlow, knobLeft, knobRight });
-        target.particle = coverSpot.GetComponent<ParticleEffect>();
-        target.audioSource = coverSpot.GetComponent<AudioSource>();
-        target.hand_false = coverhandImg.GetComponent<SpriteRenderer>();
-        target.obj_true = bolthint;
+        target.listofdestroy_hury.AddRange(new[] { cover, p.CoverHand, p.CoverGlow, p.KnobLeft, p.KnobRight });
+        target.particle = p.CoverSpot.GetComponent<ParticleEffect>();
+        target.audioSource = p.CoverSpot.GetComponent<AudioSource>();
+        target.hand_false = p.CoverHandImg.GetComponent<SpriteRenderer>();
+        target.obj_true = p.BoltHint;
         target.inc_count = 1;
         target.wait_num = 0.45f;
-        target.spoonsound = spoon;
+        target.spoonsound = p.Spoon;
     }
 
     /// <summary>A bolt hole (trigger) with its hidden glow ring.</summary>
@@ -245,7 +301,7 @@ public static class Scene7Layout
         return bolt;
     }
 
-    private static void Tool(SceneObject tool, Camera cam, SceneObject bar, SceneObject barfill, SceneObject arrow, AudioSource audio, bool barFlag)
+    private static void TurningTool(SceneObject tool, Camera cam, SceneObject bar, SceneObject barfill, SceneObject arrow, AudioSource audio, bool barFlag)
     {
         var t = tool.Add<Drag_bolt>();
         t.Mycam = cam;
@@ -310,28 +366,5 @@ public static class Scene7Layout
             .Active(click, (0f, true));
         anim.Enabled = false;
         return knob;
-    }
-
-    /// <summary>
-    /// A hint hand child that presses at <paramref name="from"/>, slides to <paramref name="to"/>
-    /// and fades (or slides back, when <paramref name="back"/>), on a loop.
-    /// </summary>
-    private static SceneObject SwipeHand(SceneBuilder b, string name, SceneObject parent, Vector2 from, Vector2 to, float loop,
-        float pointing, bool back = false)
-    {
-        var hand = Prefabs.HintHand(b, name, parent, from.X, from.Y, pointing, "layer4", 5, pulse: false);
-        var anim = hand.Add<Animator>();
-        var clip = anim.AddState(name + "_swipe", loop, loop: true);
-        if (back)
-        {
-            clip.Pos(hand, (0f, from.X, from.Y), (loop * 0.5f, to.X, to.Y), (loop, from.X, from.Y));
-        }
-        else
-        {
-            clip.UniformScale(hand, (0f, 1f), (0.15f, 0.9f), (0.3f, 1f))
-                .Pos(hand, (0f, from.X, from.Y), (0.25f, from.X, from.Y), (1.05f, to.X, to.Y), (loop, to.X, to.Y))
-                .Alpha(hand, (0f, 1f), (1.05f, 1f), (loop, 0f));
-        }
-        return hand;
     }
 }

@@ -33,36 +33,6 @@ public static class Level5Sounds
     public static readonly AudioClip PartyJingle = new("party_jingle", Melody("C5:0.5 C5:0.5 G5:0.5 G5:0.5 A5:0.5 A5:0.5 G5:1 C6:1.5", 200, Wave.Square, 0.2f));
 }
 
-/// <summary>Hint hands of the party level: a parent placed by the layout and the visible hand as "&lt;name&gt;_img".</summary>
-public static class Level5Hints
-{
-    /// <summary>A hand that taps in place (the shared hand with its pulse).</summary>
-    public static SceneObject TapHand(SceneBuilder b, string name, float x, float y, float pointing, bool shown = true, SceneObject parent = null)
-    {
-        var holder = b.Object(name, parent).At(x, y);
-        Prefabs.HintHand(b, name + "_img", holder, 0, 0, pointing, shown: shown);
-        return holder;
-    }
-
-    /// <summary>
-    /// A hand that slides from one local point to another in 1.4 s and fades at the end, showing
-    /// a drag; it loops for as long as it is active.
-    /// </summary>
-    public static SceneObject SwipeHand(SceneBuilder b, string name, float x, float y, Vector2 from, Vector2 to, float pointing, bool shown = true)
-    {
-        var holder = b.Object(name).At(x, y);
-        var img = Prefabs.HintHand(b, name + "_img", holder, from.X, from.Y, pointing, pulse: false, shown: shown);
-        var anim = img.Add<Animator>();
-        anim.AddState("swipe", 1.4f, loop: true)
-            .Pos(img, (0f, from.X, from.Y), (0.2f, from.X, from.Y), (1.1f, to.X, to.Y), (1.4f, to.X, to.Y))
-            .Alpha(img, (0f, 0f), (0.15f, 1f), (1.1f, 1f), (1.4f, 0f));
-        return holder;
-    }
-
-    /// <summary>The sprite of a hand made by <see cref="TapHand"/> or <see cref="SwipeHand"/>.</summary>
-    public static SpriteRenderer HandSprite(SceneObject holder) => holder.FindChild(holder.Name + "_img").GetComponent<SpriteRenderer>();
-}
-
 /// <summary>Particle presets of the party level.</summary>
 public static class Level5Particles
 {

@@ -78,9 +78,9 @@ public static class Scene8Layout
         });
 
         // Hints: the pour from the jug to the first ring, the jug itself, then the pan to the plate.
-        var handStart = Level5Hints.SwipeHand(b, "s8_hand_start", 3.0f, 1.0f, new Vector2(2.0f, 0.8f), new Vector2(-5.1f, -1.1f), 225);
-        var handJug = Level5Hints.TapHand(b, "s8_hand_jug", 6.0f, 1.0f, 135, shown: false);
-        var handPan = Level5Hints.SwipeHand(b, "s8_hand_pan", 1.4f, -1.6f, new Vector2(-2.6f, 0.8f), new Vector2(3.4f, -0.2f), 315);
+        var handStart = Kit.Swipe(b, new("s8_hand_start", new Vector2(2.0f, 0.8f), new Vector2(-5.1f, -1.1f), 225) { Holder = true, X = 3.0f, Y = 1.0f });
+        var handJug = Kit.Hand(b, new("s8_hand_jug", 6.0f, 1.0f, 135) { Holder = true, Shown = false });
+        var handPan = Kit.Swipe(b, new("s8_hand_pan", new Vector2(-2.6f, 0.8f), new Vector2(3.4f, -0.2f), 315) { Holder = true, X = 1.4f, Y = -1.6f });
         handPan.Inactive();
 
         // The party plate that takes the pan (by its tag) and shows the finished stack.
@@ -97,7 +97,7 @@ public static class Scene8Layout
 
         var panDrag = pan.Add<Drag>(d =>
         {
-            d.hand = Level5Hints.HandSprite(handPan);
+            d.hand = Kit.HandSprite(handPan);
             d.listofobj.Add(pan);
             d.listofobj.AddRange(cakes);
             d.listofhand.Add(glow);
@@ -116,7 +116,7 @@ public static class Scene8Layout
             t.listofDragDestroy.Add(panDrag);
             t.particle = plate.GetComponent<ParticleEffect>();
             t.audioSource = plate.GetComponent<AudioSource>();
-            t.hand_false = Level5Hints.HandSprite(handPan);
+            t.hand_false = Kit.HandSprite(handPan);
             t.inc_count = 0;
             t.wait_num = 0.6f;
             t.spoonsound = spoon;
@@ -145,8 +145,8 @@ public static class Scene8Layout
                 }
                 if (spot == 0)
                 {
-                    s.finalhand_true = Level5Hints.HandSprite(handJug);
-                    s.finalhand_false = Level5Hints.HandSprite(handStart);
+                    s.finalhand_true = Kit.HandSprite(handJug);
+                    s.finalhand_false = Kit.HandSprite(handStart);
                 }
             });
         }

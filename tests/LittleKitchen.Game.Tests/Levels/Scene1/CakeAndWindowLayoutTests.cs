@@ -9,9 +9,7 @@ public class CakeAndWindowLayoutTests
 {
     private static GameHarness Built(string scene)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start(scene).Step();
+        var h = TestGame.Start(scene).Step();
         return h;
     }
 

@@ -34,9 +34,8 @@ public class Scene1ScriptTests
 
     private static DropScene Build(Action<SceneBuilder, S1_trigger> setup = null, string sceneName = "Scene1")
     {
-        GameStatics.Reset();
         var d = new DropScene();
-        d.H = new GameHarness(r => r.Register(sceneName, b =>
+        d.H = TestGame.Custom(r => r.Register(sceneName, b =>
         {
             Prefabs.MainCamera(b);
             Prefabs.SoundManager(b);
@@ -163,8 +162,7 @@ public class Scene1ScriptTests
 
     private static (GameHarness h, S1_window a, S1_window b) Doors()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(r => r.Register("Scene1", b =>
+        var h = TestGame.Custom(r => r.Register("Scene1", b =>
         {
             Prefabs.MainCamera(b);
             b.Object("phase1").Add<Scene1>();
@@ -231,8 +229,7 @@ public class Scene1ScriptTests
 
     private static (GameHarness h, Scene1 s) Steps(string sceneName)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(r => r.Register(sceneName, b =>
+        var h = TestGame.Custom(r => r.Register(sceneName, b =>
         {
             Prefabs.MainCamera(b);
             var s = b.Object("phase1").Add<Scene1>();
@@ -307,9 +304,7 @@ public class Scene1ScriptTests
     [Fact]
     public void Letting_go_of_the_mixer_early_stops_the_mixing_and_a_full_hold_afterwards_still_finishes()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene1");
+        var h = TestGame.Start("Scene1");
         var early = h.Play(w =>
         {
             Scene1Walkthrough.ToTheMixer(w);
@@ -336,9 +331,7 @@ public class Scene1ScriptTests
     [Fact]
     public void Entering_the_cake_scene_again_after_leaving_half_way_needs_every_move_again()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene1");
+        var h = TestGame.Start("Scene1");
         var first = h.Play(w =>
         {
             w.Click("knobA");

@@ -10,9 +10,7 @@ public class Scene1WalkthroughTests
     [Fact]
     public void The_walkthrough_bakes_the_cake_and_opens_level_two()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene1");
+        var h = TestGame.Start("Scene1");
         var result = h.Play(Scene1Walkthrough.Play, maxSeconds: 180);
         var log = string.Join("\n", h.Lines.TakeLast(40));
         Assert.True(result.Finished, $"{result.Step}: {result.Reason}\n{log}");

@@ -7,8 +7,7 @@ public class Level5ChainTests
     [Fact]
     public void Level_five_plays_from_the_pancakes_through_the_party_back_to_level_selection()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene8");
+        var h = TestGame.Start("Scene8");
         h.Prefs.SetInt("level", 5);
 
         var result = h.Play(w =>

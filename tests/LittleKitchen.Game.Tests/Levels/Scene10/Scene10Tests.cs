@@ -8,8 +8,7 @@ public class Scene10Tests
 {
     private static GameHarness StartScene10()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene10");
+        var h = TestGame.Start("Scene10");
         h.Step();
         return h;
     }
@@ -80,9 +79,8 @@ public class Scene10Tests
     [Fact]
     public void Replay_with_an_empty_row_still_goes_to_level_selection()
     {
-        GameStatics.Reset();
         Scene10 game = null;
-        var h = new GameHarness(r =>
+        var h = TestGame.Custom(r =>
         {
             r.Register("Test", b => { Prefabs.MainCamera(b); game = b.Object("game").Add<Scene10>(); });
             r.Register("SelectionScene", b => Prefabs.MainCamera(b));

@@ -8,8 +8,7 @@ public class Scene10WalkthroughTests
     [Fact]
     public void Walkthrough_serves_the_cupcakes_pops_the_popper_and_replays_to_level_selection()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene10");
+        var h = TestGame.Start("Scene10");
         h.Prefs.SetInt("level", 5);
 
         var result = h.Play(Scene10Walkthrough.Play);
@@ -24,8 +23,7 @@ public class Scene10WalkthroughTests
     [Fact]
     public void Walkthrough_gets_past_the_advert_card_the_party_asks_for_at_start()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("SelectionScene");
+        var h = TestGame.Start("SelectionScene");
         h.World.Ads.Initialize();
         h.StepSeconds(HouseAdService.StartupDelay + 0.5f);
         h.World.Scenes.Load("Scene10");

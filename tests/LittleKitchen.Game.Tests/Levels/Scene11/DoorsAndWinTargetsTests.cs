@@ -17,11 +17,10 @@ public class DoorsAndWinTargetsTests
 
         public Fixture(int targets, int value, string[] ownNames = null)
         {
-            GameStatics.Reset();
             Spots = new SceneObject[targets];
             Items = new SceneObject[targets];
             Pads = new SceneObject[targets];
-            H = GameHarness.ForScene(b =>
+            H = TestGame.ForScene(b =>
             {
                 Prefabs.MainCamera(b);
                 Final = b.Object("final").At(6, 4).Box(1, 1, enabled: false);
@@ -71,10 +70,9 @@ public class DoorsAndWinTargetsTests
     [Fact]
     public void Handles_switch_their_lists_the_same_way_at_every_press()
     {
-        GameStatics.Reset();
         SceneObject on = null, off = null, bcOn = null, bcOff = null;
         Door_Handle handle = null;
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             Prefabs.MainCamera(b);
             on = b.Object("on").Inactive();
@@ -183,9 +181,7 @@ public class DoorsAndWinTargetsTests
     [Fact]
     public void Entering_the_fridge_again_needs_all_three_groceries()
     {
-        GameStatics.Reset();
-        win_trigger.count = 2; // an earlier visit left after two groceries
-        var h = new GameHarness(SceneList.Register).Start("Scene11");
+        var h = TestGame.Start("Scene11", leftOver: () => win_trigger.count = 2); // an earlier visit left after two groceries
         h.Step();
         Assert.Equal(0, win_trigger.count);
 

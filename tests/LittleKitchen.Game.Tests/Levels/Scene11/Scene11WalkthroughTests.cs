@@ -8,8 +8,7 @@ public class Scene11WalkthroughTests
     [Fact]
     public void Walkthrough_fills_the_fridge_and_brings_the_next_button_in()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene11");
+        var h = TestGame.Start("Scene11");
 
         var result = h.Play(Scene11Walkthrough.Play);
 

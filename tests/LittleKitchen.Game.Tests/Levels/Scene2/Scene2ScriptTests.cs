@@ -13,8 +13,7 @@ public class Scene2ScriptTests
 {
     private static GameHarness Rubbing(Action<SceneBuilder> more = null)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(r => r.Register("Scene2", b =>
+        var h = TestGame.Custom(r => r.Register("Scene2", b =>
         {
             Prefabs.MainCamera(b);
             Prefabs.SoundManager(b);
@@ -104,9 +103,7 @@ public class Scene2ScriptTests
     [Fact]
     public void The_bottle_sprays_once_and_then_the_cloth_comes_alive()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene2").Step(5);
+        var h = TestGame.Start("Scene2").Step(5);
         var cloth = h.FindAny("cloth");
         Assert.False(cloth.GetComponent<BoxCollider>().Enabled);
 
@@ -123,9 +120,7 @@ public class Scene2ScriptTests
     [Fact]
     public void Entering_the_window_scene_again_after_leaving_half_way_needs_all_eight_spots()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene2");
+        var h = TestGame.Start("Scene2");
         var first = h.Play(w =>
         {
             w.Click("bottle");

@@ -10,9 +10,7 @@ public class Scene2WalkthroughTests
     [Fact]
     public void The_walkthrough_cleans_all_eight_spots_and_opens_level_three()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene2");
+        var h = TestGame.Start("Scene2");
         var result = h.Play(Scene2Walkthrough.Play, maxSeconds: 180);
         var log = string.Join("\n", h.Lines.TakeLast(40));
         Assert.True(result.Finished, $"{result.Step}: {result.Reason}\n{log}");

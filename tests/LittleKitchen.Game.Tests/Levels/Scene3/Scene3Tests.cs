@@ -10,9 +10,7 @@ public class Scene3Tests
     [Fact]
     public void Walkthrough_builds_the_sandwich_and_brings_the_next_button_in()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene3");
+        var h = TestGame.Start("Scene3");
         var result = h.Play(Scene3Walkthrough.Play);
         Assert.True(result.Finished, result.ToString());
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
@@ -39,10 +37,8 @@ public class Scene3Tests
     [Fact]
     public void Every_piece_asks_for_an_interstitial_when_the_scene_starts()
     {
-        GameStatics.Reset();
         var ads = new RecordingAdService();
-        var h = new GameHarness(SceneList.Register, ads: _ => ads);
-        h.Start("Scene3").Step();
+        var h = TestGame.Start("Scene3", ads: _ => ads).Step();
         Assert.Equal(5, ads.Calls.Count(c => c == "ShowInterstitial"));
     }
 
@@ -68,8 +64,7 @@ public class Scene3Tests
     [Fact]
     public void A_piece_dropped_on_the_wrong_place_keeps_its_drag_and_goes_home()
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(Board);
+        var h = TestGame.ForScene(Board);
         h.PressAt(0, 3).MoveTo(new Vector2(3, 0), 10).Step(5).Release().Step(2);
         var piece = h.FindAny("piece");
         Assert.NotNull(piece.GetComponent<Drag>());
@@ -87,8 +82,7 @@ public class Scene3Tests
     [Fact]
     public void The_cut_settles_its_object_at_local_y_minus_0_18_keeping_x()
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             Board(b);
             var top = b.Object("top").At(5, 3).Box(2, 1, trigger: true);

@@ -7,17 +7,11 @@ namespace LittleKitchen.Game.Tests.Levels.Scene4;
 
 public class Scene4Tests
 {
-    private static GameHarness Start()
-    {
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene4");
-        return h;
-    }
+    private static GameHarness Start(Action leftOver = null) => TestGame.Start("Scene4", leftOver: leftOver);
 
     [Fact]
     public void Walkthrough_seasons_the_sandwich_turns_the_chicks_and_slides_the_button_to_370()
     {
-        GameStatics.Reset();
         var h = Start();
         var result = h.Play(Scene4Walkthrough.Play);
         Assert.True(result.Finished, result.ToString());
@@ -42,9 +36,7 @@ public class Scene4Tests
     [Fact]
     public void Taps_left_from_an_unfinished_visit_do_not_shorten_the_next_one()
     {
-        GameStatics.Reset();
-        s4_btn.btn_value = 3;
-        var h = Start();
+        var h = Start(leftOver: () => s4_btn.btn_value = 3);
         var result = h.Play(w =>
         {
             w.DragTo("salt", -1.6f, -0.7f);

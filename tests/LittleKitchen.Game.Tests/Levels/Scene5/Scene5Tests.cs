@@ -9,9 +9,7 @@ public class Scene5Tests
     [Fact]
     public void Walkthrough_melts_spreads_and_packs_then_slides_the_button_to_346_5()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene5");
+        var h = TestGame.Start("Scene5");
         var result = h.Play(Scene5Walkthrough.Play);
         Assert.True(result.Finished, result.ToString());
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
@@ -35,10 +33,7 @@ public class Scene5Tests
     [InlineData(7)]
     public void A_count_left_by_another_scene_is_cleared_when_the_scene_starts(int stale)
     {
-        GameStatics.Reset();
-        Trigger_Script.countval = stale;
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene5").StepSeconds(1);
+        var h = TestGame.Start("Scene5", leftOver: () => Trigger_Script.countval = stale).StepSeconds(1);
         Assert.Equal(0, Trigger_Script.countval);
         Assert.Equal(700f, h.Find("nxtbtn").Transform.LocalPosition.X);
     }
@@ -49,8 +44,7 @@ public class Scene5Tests
     [InlineData(true)]
     public void The_fourth_drop_slides_the_next_button_in_once(bool fadingObjectLeft)
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             b.Camera();
             b.Object("s5_main").Add<Game.Scene5>();
@@ -73,8 +67,7 @@ public class Scene5Tests
     [Fact]
     public void A_count_that_jumps_past_four_slides_nothing()
     {
-        GameStatics.Reset();
-        var h = GameHarness.ForScene(b =>
+        var h = TestGame.ForScene(b =>
         {
             b.Camera();
             b.Object("s5_main").Add<Game.Scene5>();

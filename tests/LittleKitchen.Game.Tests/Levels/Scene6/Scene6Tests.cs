@@ -16,12 +16,12 @@ public class Scene6Tests
     [InlineData(2, 2, true, 4)]
     public void Walkthrough_fries_four_fish_fingers_and_unlocks_level_4(int storedLevel, int staleCount, bool staleStove, int expectedLevel)
     {
-        GameStatics.Reset();
-        S6_trigger.count = staleCount;
-        S6_btn.stove_flag = staleStove;
-        var h = new GameHarness(SceneList.Register);
-        if (storedLevel >= 0) h.Prefs.SetInt("level", storedLevel);
-        h.Start("Scene6");
+        var prefs = storedLevel >= 0 ? new[] { ("level", storedLevel) } : null;
+        var h = TestGame.Start("Scene6", prefs: prefs, leftOver: () =>
+        {
+            S6_trigger.count = staleCount;
+            S6_btn.stove_flag = staleStove;
+        });
         var result = h.Play(Scene6Walkthrough.Play);
         Assert.True(result.Finished, result.ToString());
         Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
@@ -41,9 +41,7 @@ public class Scene6Tests
     [Fact]
     public void The_knob_turns_the_stove_on_then_off_and_opens_the_first_fish_finger()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene6");
+        var h = TestGame.Start("Scene6");
         var result = h.Play(w =>
         {
             w.DragTo("oilbottle", 3.3f, -0.6f);

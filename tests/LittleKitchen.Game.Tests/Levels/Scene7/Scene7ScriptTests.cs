@@ -13,9 +13,7 @@ public class Scene7ScriptTests
 {
     private static GameHarness Started()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene7");
+        var h = TestGame.Start("Scene7");
         h.Step();
         return h;
     }
@@ -135,13 +133,13 @@ public class Scene7ScriptTests
     [Fact]
     public void The_scene_start_clears_counters_left_over_from_earlier_play()
     {
-        GameStatics.Reset();
-        LittleKitchen.Game.Scene7.value = 1;
-        S7_bolt.count = 3;
-        S7_board.count = 1;
-        Trigger_Script.countval = 3;
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene7");
+        var h = TestGame.Start("Scene7", leftOver: () =>
+        {
+            LittleKitchen.Game.Scene7.value = 1;
+            S7_bolt.count = 3;
+            S7_board.count = 1;
+            Trigger_Script.countval = 3;
+        });
         h.Step();
 
         // The start line still reports what the scene found; only then are the counters cleared.
@@ -180,9 +178,7 @@ public class Scene7ScriptTests
     [MemberData(nameof(EarlierPlay))]
     public void The_scene_can_be_finished_whatever_earlier_play_left_behind(string earlier, Action<GameHarness> before)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("SelectionScene");
+        var h = TestGame.Start("SelectionScene");
         h.Step();
         h.World.Scenes.Load("Scene7");
         h.Step(2);

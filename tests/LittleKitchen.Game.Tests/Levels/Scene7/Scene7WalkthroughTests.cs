@@ -8,9 +8,7 @@ public class Scene7WalkthroughTests
 {
     private static GameHarness StartScene(bool houseAdCard)
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("Scene7");
+        var h = TestGame.Start("Scene7");
         if (houseAdCard)
         {
             // With the advert service ready, the scene's start asks for a card over the oven.

@@ -16,8 +16,7 @@ public class S8TriggerTests
 
         public Fixture(bool withRow = true, string ownName = null)
         {
-            GameStatics.Reset();
-            H = GameHarness.ForScene(b =>
+            H = TestGame.ForScene(b =>
             {
                 Prefabs.MainCamera(b);
                 Jug = b.Object("jug").At(0, -4).Box(0.5f, 0.5f);
@@ -114,9 +113,7 @@ public class S8TriggerTests
     [Fact]
     public void Entering_the_scene_again_starts_the_row_from_the_first_pancake()
     {
-        GameStatics.Reset();
-        S8_trigger.count = 2; // an earlier visit left after two pours
-        var h = new GameHarness(SceneList.Register).Start("Scene8");
+        var h = TestGame.Start("Scene8", leftOver: () => S8_trigger.count = 2); // an earlier visit left after two pours
         h.Step();
         Assert.Equal(0, S8_trigger.count);
 

@@ -8,8 +8,7 @@ public class Scene8WalkthroughTests
     [Fact]
     public void Walkthrough_pours_four_pancakes_and_brings_the_next_button_in()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene8");
+        var h = TestGame.Start("Scene8");
 
         var result = h.Play(Scene8Walkthrough.Play);
 

@@ -15,8 +15,7 @@ public class S9DoorTests
 
         public Fixture(string labelText)
         {
-            GameStatics.Reset();
-            H = GameHarness.ForScene(b =>
+            H = TestGame.ForScene(b =>
             {
                 Prefabs.MainCamera(b);
                 Door = b.Object("door").Add<S9_door>();
@@ -145,10 +144,11 @@ public class S9DoorTests
     [Fact]
     public void Entering_the_scene_again_does_not_finish_a_countdown_left_running()
     {
-        GameStatics.Reset();
-        S9_door.time_flag = true; // left running on an earlier visit
-        S9_door.door_flag = true;
-        var h = new GameHarness(SceneList.Register).Start("Scene9");
+        var h = TestGame.Start("Scene9", leftOver: () =>
+        {
+            S9_door.time_flag = true; // left running on an earlier visit
+            S9_door.door_flag = true;
+        });
         h.Step(5);
 
         Assert.False(S9_door.time_flag);

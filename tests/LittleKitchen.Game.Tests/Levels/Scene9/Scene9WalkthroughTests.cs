@@ -8,8 +8,7 @@ public class Scene9WalkthroughTests
     [Fact]
     public void Walkthrough_warms_the_milk_and_brings_the_next_button_in()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register).Start("Scene9");
+        var h = TestGame.Start("Scene9");
 
         var result = h.Play(Scene9Walkthrough.Play);
 

@@ -11,9 +11,7 @@ public class DragTestSceneTests
     [Fact]
     public void Walkthrough_rejects_the_sock_takes_the_apple_and_fills_the_bar()
     {
-        GameStatics.Reset();
-        var h = new GameHarness(SceneList.Register);
-        h.Start("DragTestScene");
+        var h = TestGame.Start("DragTestScene");
 
         var result = h.Play(DragTestSceneWalkthrough.Play, maxSeconds: 60);
 

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using LittleKitchen.Desktop.Art;
+using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
 using Raylib_cs;
 
-namespace LittleKitchen.Desktop.Host;
+namespace LittleKitchen.Desktop.Bench;
 
 /// <summary>
 /// --bench-frames: in one window, times frames of a 300-sprite scene drawn by our renderer
