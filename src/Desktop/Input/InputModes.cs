@@ -16,6 +16,7 @@ public sealed class InputModes
     private readonly IPointerScene _scene;
     private readonly TapToPick _tap = new();
     private readonly List<Vector2> _stops = new();
+    private const int MaxTabsPerReading = 3;
     private Vector2 _lastMouse;
     private bool _seenMouse, _mouseWasDown, _tabWasDown, _keyFingerWasDown;
 
@@ -52,15 +53,17 @@ public sealed class InputModes
         var keys = raw.Keys;
         var pad = raw.Pad.Connected ? raw.Pad : default;
         bool keyFinger = keys.Finger || pad.South;
-        bool tab = keys.Tab && !_tabWasDown;
+        int tabs = Math.Min(MaxTabsPerReading, Math.Max(keys.Tab && !_tabWasDown ? 1 : 0, keys.TabPresses));
         _tabWasDown = keys.Tab;
-        bool keyPressed = keyFinger && !_keyFingerWasDown;
+        bool keyPressed = keyFinger && !_keyFingerWasDown || keys.FingerPresses > 0;
+        // a finger key tapped so quickly that it was up at both readings: a whole click
+        int keyClicks = !keyFinger && !_keyFingerWasDown ? keys.FingerPresses : 0;
         _keyFingerWasDown = keyFinger;
         bool stickLeans = pad.Stick.Length() > KeyCursor.StickDeadZone;
         var arrows = Vector2.Clamp(keys.Arrows + pad.Cross, -Vector2.One, Vector2.One);
 
         if (mouseMoved || mousePressed) CursorShown = false;
-        else if (arrows != Vector2.Zero || stickLeans || tab || keyPressed)
+        else if (arrows != Vector2.Zero || stickLeans || tabs > 0 || keyPressed)
         {
             // The cursor takes over from where the mouse left the pointer.
             if (!CursorShown) Cursor.Place(mouse.Point);
@@ -69,14 +72,14 @@ public sealed class InputModes
 
         if (CursorShown)
         {
-            if (tab) TabToNext();
+            for (int i = 0; i < tabs; i++) TabToNext();
             Cursor.Move(arrows, pad.Stick, dt);
         }
 
         FingerDown = mouse.Down || keyFinger;
         var finger = CursorShown
-            ? new PointerSample(Cursor.Point, true, FingerDown)
-            : mouse with { Down = FingerDown };
+            ? new PointerSample(Cursor.Point, true, FingerDown, keyClicks)
+            : mouse with { Down = FingerDown, ClicksBetween = mouse.ClicksBetween + keyClicks };
         return _tap.Translate(finger, _scene, TapToPickOn);
     }
 

@@ -15,14 +15,27 @@ public static class RawInputReader
 
     public static RawInput Read(in Letterbox box, X11ClickWatcher clicks) => new(PointerReader.Read(box, clicks), Keys(), Pad());
 
-    private static KeySample Keys() => new(
+    private static KeySample Keys()
+    {
+        // raylib queues every key that went down since the last frame, even one already up again
+        int finger = 0, tab = 0;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var k = (KeyboardKey)key;
+            if (k == KeyboardKey.Tab) tab++;
+            else if (k is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter) finger++;
+        }
+        return new(
         Left: Raylib.IsKeyDown(KeyboardKey.Left),
         Right: Raylib.IsKeyDown(KeyboardKey.Right),
         Up: Raylib.IsKeyDown(KeyboardKey.Up),
         Down: Raylib.IsKeyDown(KeyboardKey.Down),
         Finger: Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
         Tab: Raylib.IsKeyDown(KeyboardKey.Tab),
-        Back: Raylib.IsKeyDown(KeyboardKey.Escape));
+        Back: Raylib.IsKeyDown(KeyboardKey.Escape),
+        FingerPresses: finger,
+        TabPresses: tab);
+    }
 
     private static PadSample Pad()
     {

@@ -8,9 +8,11 @@ public class InputModesTests
     private const float Dt = 1f / 60f;
     private static readonly PointerSample MouseAtRest = new(new Vector2(500, 300), true, false);
 
+    /// <summary>Keys held: arrows &lt; &gt; ^ v, space the finger, tab, ! back; "f" and "t" a finger or Tab tap that came and went since the last reading.</summary>
     private static RawInput Keys(string held, PointerSample? mouse = null) => new(mouse ?? MouseAtRest, new KeySample(
         Left: held.Contains('<'), Right: held.Contains('>'), Up: held.Contains('^'), Down: held.Contains('v'),
-        Finger: held.Contains(' '), Tab: held.Contains('\t'), Back: held.Contains('!')), default);
+        Finger: held.Contains(' '), Tab: held.Contains('\t'), Back: held.Contains('!'),
+        FingerPresses: held.Contains('f') ? 1 : 0, TabPresses: held.Contains('t') ? 1 : 0), default);
 
     private static RawInput Pad(Vector2 stick, bool south = false, bool east = false, Vector2 cross = default) =>
         new(MouseAtRest, default, new PadSample(true, stick, cross, south, east));
@@ -48,22 +50,25 @@ public class InputModesTests
     }
 
     /// <summary>
-    /// The finger key per frame ("F" down, "." up) over the thing to pick up, with tap to pick off
-    /// and on; expected the game's pointer per frame.
+    /// The finger key per frame ("F" down, "." up, "f" tapped and up again between two readings)
+    /// over the thing to pick up, with tap to pick off and on; expected the game's pointer per
+    /// frame (1 down, 0 up, c a whole click passed on).
     /// </summary>
     [Theory]
     [InlineData(false, "F F F . .", "1 1 1 0 0")]     // press and hold while held down
     [InlineData(true, "F . . F . .", "1 1 1 0 0 0")]  // one press lifts, the next drops
     [InlineData(true, "F F . F F .", "1 1 1 0 0 0")]
+    [InlineData(false, "f .", "c 0")]                 // a quick tap is a click
+    [InlineData(true, "f . f .", "1 1 0 0")]          // quick taps lift and drop
     public void Space_is_the_finger(bool tapToPick, string finger, string expected)
     {
         var scene = new FakeScene();
         scene.Stops.Add(FakeScene.Thing);
         var modes = new InputModes(scene) { TapToPickOn = tapToPick };
         // Tab brings the cursor onto the thing first (the mouse rests elsewhere)
-        var readings = new[] { Keys("\t"), Keys("") }.Concat(finger.Split(' ').Select(f => Keys(f == "F" ? " " : "")));
+        var readings = new[] { Keys("t"), Keys("") }.Concat(finger.Split(' ').Select(f => Keys(f == "F" ? " " : f == "f" ? "f" : "")));
         var seen = Run(modes, scene, readings).Skip(2).ToList();
-        Assert.Equal(expected, string.Join(' ', seen.Select(p => p.Down ? "1" : "0")));
+        Assert.Equal(expected, string.Join(' ', seen.Select(p => p.Down ? "1" : p.ClicksBetween > 0 ? "c" : "0")));
         Assert.All(seen, p => Assert.Equal(FakeScene.Thing, p.Point));
     }
 
