@@ -3,9 +3,12 @@ using System.Globalization;
 namespace LittleKitchen.Desktop;
 
 /// <summary>
-/// The host's log: every line to standard output as it stands and, when the log folder is usable,
-/// time-stamped to little-kitchen.log in it. Each start begins a new file, so it never grows
-/// without bound; the previous run's file is kept beside it as little-kitchen.previous.log.
+/// The host's log: every line to standard output as it stands (problems to standard error) and,
+/// when the log folder is usable, time-stamped to little-kitchen.log in it. Each start begins a
+/// new file, so it never grows without bound; the previous run's file is kept beside it as
+/// little-kitchen.previous.log. The new file is made under a fresh name, exclusively, and then
+/// renamed into place, so a link someone left at its name is replaced, never written through.
+/// Writing the log never fails the game: a stream that stops working is dropped.
 /// </summary>
 public sealed class HostLog : IDisposable
 {
@@ -25,7 +28,7 @@ public sealed class HostLog : IDisposable
             Directory.CreateDirectory(logDir);
             // A rename moves the entry itself, never what a link might point at.
             if (File.Exists(path)) File.Move(path, Path.Combine(logDir, PreviousFileName), overwrite: true);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = new StreamWriter(CreateFresh(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -37,13 +40,48 @@ public sealed class HostLog : IDisposable
     public static string Stamp(DateTimeOffset at, string line) =>
         at.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture) + " " + line;
 
-    public void Write(string line)
+    /// <summary>
+    /// A new, empty file at <paramref name="path"/>: created under a fresh temporary name with
+    /// "fail if anything is there" (which never follows a link), then renamed over the old one.
+    /// </summary>
+    internal static FileStream CreateFresh(string path)
+    {
+        string tmp = path + ".tmp-" + Guid.NewGuid().ToString("N").Substring(0, 12);
+        var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        try
+        {
+            File.Move(tmp, path, overwrite: true);
+            return fs;
+        }
+        catch
+        {
+            fs.Dispose();
+            try { File.Delete(tmp); } catch (Exception) { }
+            throw;
+        }
+    }
+
+    /// <summary>A line of the game's log (standard output and the file).</summary>
+    public void Write(string line) => Put(line, error: false);
+
+    /// <summary>A line that reports a problem (standard error and the file).</summary>
+    public void Error(string line) => Put(line, error: true);
+
+    private void Put(string line, bool error)
     {
         lock (_gate)
         {
-            Console.WriteLine(line);
-            try { _file?.WriteLine(Stamp(_clock(), line)); }
-            catch (IOException) { _file = null; }
+            try { (error ? Console.Error : Console.Out).WriteLine(line); }
+            catch (Exception) { }
+            if (_file == null) return;
+            try { _file.WriteLine(Stamp(_clock(), line)); }
+            catch (Exception e)
+            {
+                try { _file.Dispose(); } catch (Exception) { }
+                _file = null;
+                try { Console.Error.WriteLine($"log: writing {FileName} failed ({e.Message}); logging to the console only"); }
+                catch (Exception) { }
+            }
         }
     }
 
@@ -51,7 +89,7 @@ public sealed class HostLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); } catch (Exception) { }
             _file = null;
         }
     }

@@ -12,6 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First of all: a closed or full standard output must never end the game.
+        SafeConsole.Install();
         NativeHeap.LimitArenas();
         WindowsConsole.AttachToParent();
         var options = OptionsParser.Parse(args, out string error);
@@ -27,28 +29,70 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Write(OptionsParser.Help(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), LogDir(options)));
+            string shownData = options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Default() ?? "(none: no home folder; use --data-dir)";
+            Console.Write(OptionsParser.Help(shownData, LogDir(options) ?? "(none)"));
             return ExitCodes.Ok;
         }
         if (options.BenchFrames) return FrameBench.Run();
 
-        // Checked before anything native loads: opening a window without a display crashes.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // Checked before anything native loads: opening a window on a missing or dead display crashes.
+        if (!options.Headless && !DisplayCheck.Probe(out string noDisplay))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
 
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        using var log = new HostLog(LogDir(options));
-        try
+        // Everything about the data folder is settled before the log or the preferences touch it:
+        // a copy that may not run leaves the other copy's files exactly as they are.
+        string noHome = null;
+        string dataDir = options.DataDir != null
+            ? Path.GetFullPath(options.DataDir)
+            : DataFolder.Default(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out noHome);
+        if (dataDir == null)
         {
-            return Run(options, dataDir, log.Write);
+            Console.Error.WriteLine($"little-kitchen: cannot tell where to keep the game's progress: {noHome}; set HOME, or choose a folder with --data-dir DIR");
+            return ExitCodes.DataFolder;
         }
-        catch (Exception e)
+        if (File.Exists(dataDir))
         {
-            log.Write($"little-kitchen failed: {e.GetType().Name}: {e.Message}");
-            return ExitCodes.Failed;
+            Console.Error.WriteLine($"little-kitchen: {DataFolder.Check(dataDir)}; choose another with --data-dir DIR");
+            return ExitCodes.DataFolder;
+        }
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception) { /* the check below says why */ }
+        InstanceLock instance = null;
+        if (Directory.Exists(dataDir))
+        {
+            var outcome = InstanceLock.TryAcquire(dataDir, out instance, out string lockProblem);
+            if (outcome == InstanceLock.Outcome.HeldByAnother)
+            {
+                Console.Error.WriteLine($"little-kitchen: {lockProblem}");
+                return ExitCodes.AlreadyRunning;
+            }
+            if (outcome == InstanceLock.Outcome.Failed)
+            {
+                Console.Error.WriteLine($"little-kitchen: {lockProblem}; choose another with --data-dir DIR");
+                return ExitCodes.DataFolder;
+            }
+        }
+        using (instance)
+        {
+            string unusable = DataFolder.Check(dataDir);
+            if (unusable != null)
+            {
+                Console.Error.WriteLine($"little-kitchen: {unusable}; choose another with --data-dir DIR");
+                return ExitCodes.DataFolder;
+            }
+            using var log = new HostLog(LogDir(options));
+            try
+            {
+                return Run(options, dataDir, log);
+            }
+            catch (Exception e)
+            {
+                log.Error($"little-kitchen failed: {e.GetType().Name}: {e.Message}");
+                return ExitCodes.Failed;
+            }
         }
     }
 
@@ -56,21 +100,22 @@ public static class Program
     private static string LogDir(Options options) =>
         options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Logs();
 
-    private static int Run(Options options, string dataDir, Action<string> log)
+    private static int Run(Options options, string dataDir, HostLog hostLog)
     {
-        var world = GameSetup.CreateWorld(options, dataDir, log);
-        if (options.TapToPick is bool tap) PlaySettings.SetTapToPick(world.Prefs, tap);
+        Action<string> log = hostLog.Write;
+        var world = GameSetup.CreateWorld(options, dataDir, log, out var corner, hostLog.Error);
+        if (options.TapToPick is bool tap) new CornerSettings(world.Prefs).TapToPick = tap;
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
-            Console.Error.WriteLine($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
+            hostLog.Error($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
             return ExitCodes.Usage;
         }
         string why = null;
         var walkthrough = options.Autoplay ? GameSetup.AutoplayWalkthrough(options, out why) : null;
         if (options.Autoplay && walkthrough == null)
         {
-            log($"autoplay failed: scene {scene}, step \"start\": {why}");
+            hostLog.Error($"autoplay failed: scene {scene}, step \"start\": {why}");
             return ExitCodes.Failed;
         }
 
@@ -79,10 +124,12 @@ public static class Program
             if (options.Headless)
             {
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
+                // nobody is at a headless run to pass a gate: links open at once, as the scripts ask
+                if (world.Platform is LittleKitchen.Game.GatedPlatform gated) gated.Corner = null;
                 return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log,
-                    options.AutoplayMode, PlaySettings.TapToPick(world.Prefs));
+                    options.AutoplayMode, new CornerSettings(world.Prefs).TapToPick);
             }
-            var host = new WindowHost(world, new WindowRunSettings
+            var host = new WindowHost(world, corner, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
@@ -99,7 +146,7 @@ public static class Program
         catch (Exception e)
         {
             // Script faults are caught by the engine; this is the host itself failing.
-            log($"little-kitchen failed: scene {world.Scenes.ActiveSceneName}, at {world.Time.Now:0.00} s of game time: "
+            hostLog.Error($"little-kitchen failed: scene {world.Scenes.ActiveSceneName}, at {world.Time.Now:0.00} s of game time: "
                 + $"{e.GetType().Name}: {e.Message}");
             return ExitCodes.Failed;
         }

@@ -3,47 +3,84 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Desktop.Audio;
 
 /// <summary>
-/// The game's sound on this machine: the audio device, the synthesised clips and the player that
-/// turns the engine's audio events into sound. Silent (after one log line) without a device.
+/// The game's sound on this machine: the audio device, the synthesised clips, the mixer with its
+/// music and effects buses, and the player that turns the engine's audio events into voices.
+/// Silent (after one log line) without a device; the bus levels and the pause still hold.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
     private readonly AudioDevice _device;
-    private readonly ClipBank _clips;
+    private readonly ClipBank _clips = new();
+    private readonly Mixer _mixer = new();
     private readonly SoundPlayer _player;
+    private readonly MixerStream _stream;
 
     public AudioOutput(Action<string> log)
     {
         _device = new AudioDevice(log);
-        _clips = new ClipBank(log);
-        _player = new SoundPlayer(_device, _clips);
+        _player = new SoundPlayer(_mixer, _clips);
+        if (_device.Ready)
+        {
+            _stream = new MixerStream(_mixer);
+            if (!_stream.Open) log?.Invoke("audio: the sound stream could not be opened, running silent");
+        }
     }
 
+    private bool Sounding => _stream?.Open == true;
+
     /// <summary>Sounds one engine event (hand this to the world's audio sink).</summary>
-    public void Handle(AudioEvent e) => _player.Handle(e);
+    public void Handle(AudioEvent e)
+    {
+        if (Sounding) _player.Handle(e);
+    }
 
     /// <summary>Starts synthesising the clips of the scene now loaded, so first plays do not stall.</summary>
     public void SceneStarted(World world)
     {
-        if (!_device.Ready) return;
-        _clips.Warm(ClipsOf(world));
+        if (Sounding) _clips.Warm(ClipsOf(world));
     }
 
-    /// <summary>Keeps looping streams fed; once per drawn frame.</summary>
-    public void Update() => _player.Update();
+    /// <summary>Follows the sources' volumes; once per drawn frame.</summary>
+    public void Update()
+    {
+        if (Sounding) _player.Update();
+    }
 
-    private static IEnumerable<AudioClip> ClipsOf(World world)
+    /// <summary>Sets a bus's level, 0..1 (the grown-ups' music and sounds settings).</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => _mixer.SetBusVolume(bus, volume);
+
+    /// <summary>Switches a bus off or on.</summary>
+    public void SetBusMuted(AudioBus bus, bool muted) => _mixer.SetBusMuted(bus, muted);
+
+    /// <summary>A bus's level, 0..1.</summary>
+    public float BusVolume(AudioBus bus) => _mixer.BusVolume(bus);
+
+    /// <summary>Whether a bus is switched off.</summary>
+    public bool IsBusMuted(AudioBus bus) => _mixer.IsBusMuted(bus);
+
+    /// <summary>Fades all sound out and holds it (the game is paused).</summary>
+    public void Pause() => _mixer.Pause();
+
+    /// <summary>Fades sound back in from where it was held.</summary>
+    public void Resume() => _mixer.Resume();
+
+    private static IEnumerable<(AudioClip, bool)> ClipsOf(World world)
     {
         foreach (var o in world.Objects)
+        {
             foreach (var a in o.GetComponents<AudioSource>())
-                if (a.Clip != null) yield return a.Clip;
+                if (a.Clip != null) yield return (a.Clip, a.Loop);
+            // The sound manager's rewards are one-shots: warmed too, so the first reward does not stall.
+            foreach (var r in o.GetComponents<LittleKitchen.Game.RandomSound>())
+                foreach (var c in r.sound)
+                    if (c != null) yield return (c, false);
+        }
     }
 
     public void Dispose()
     {
-        // Sounds go before the device closes.
-        _player.Dispose();
-        _clips.Dispose();
+        // The stream goes before the device closes.
+        _stream?.Dispose();
         _device.Dispose();
     }
 }

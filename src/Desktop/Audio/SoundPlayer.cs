@@ -3,87 +3,83 @@ using LittleKitchen.Engine;
 namespace LittleKitchen.Desktop.Audio;
 
 /// <summary>
-/// Sounds the engine's audio events. A looping source (the background tune, a simmer) gets its
-/// own stream; a plain play takes a voice of its clip and remembers it so a stop can cut it;
-/// one-shots take any free voice and overlap. Without an audio device every call is a no-op.
+/// Turns the engine's audio events into mixer voices. A source's own play takes a voice that a
+/// stop fades out (a looping source plays its clip's seamless loop, a song its phrases); a
+/// one-shot takes a voice of its own and overlaps. Every one-shot and plain play picks one of the
+/// clip's variants. Music goes to the music bus, everything else to the effects bus.
 /// </summary>
-public sealed class SoundPlayer : IDisposable
+public sealed class SoundPlayer
 {
-    private readonly bool _enabled;
+    private readonly Mixer _mixer;
     private readonly ClipBank _bank;
-    private readonly Dictionary<AudioSource, LoopStream> _loops = new();
-    private readonly Dictionary<AudioSource, ClipVoices> _playing = new();
+    private readonly Random _random;
+    private readonly Dictionary<AudioSource, int> _playing = new();
+    private readonly List<AudioSource> _ended = new();
 
-    public SoundPlayer(AudioDevice device, ClipBank bank)
+    public SoundPlayer(Mixer mixer, ClipBank bank, Random random = null)
     {
-        _enabled = device.Ready;
+        _mixer = mixer;
         _bank = bank;
+        _random = random ?? new Random();
     }
+
+    /// <summary>The bus a clip plays on.</summary>
+    public static AudioBus BusOf(AudioClip clip) => clip.Role == SoundRole.Music ? AudioBus.Music : AudioBus.Effects;
 
     /// <summary>Plays the events in the order the frame raised them.</summary>
     public void Handle(in AudioEvent e)
     {
-        if (!_enabled) return;
         switch (e.Kind)
         {
             case AudioEventKind.Play: Play(e.Source, e.Clip); break;
             case AudioEventKind.Stop: Stop(e.Source); break;
-            case AudioEventKind.OneShot: _bank.Voices(e.Clip)?.PlayOneShot(Volume(e.Source)); break;
+            case AudioEventKind.OneShot:
+                if (e.Clip?.Recipe != null) _mixer.Play(_bank.NextVariant(e.Clip), e.Clip, BusOf(e.Clip), Volume(e.Source));
+                break;
         }
     }
 
-    /// <summary>Keeps streams fed and drops sources that were destroyed. Call once per drawn frame.</summary>
+    /// <summary>Follows the sources' volumes and stops the voices of sources that were destroyed. Once per drawn frame.</summary>
     public void Update()
     {
-        if (!_enabled) return;
-        List<AudioSource> gone = null;
-        foreach (var (source, stream) in _loops)
+        foreach (var (source, voice) in _playing)
         {
-            if (source.IsRemoved) (gone ??= new()).Add(source);
-            else
-            {
-                stream.SetVolume(Volume(source));
-                stream.Update();
-            }
+            if (source.IsRemoved || !_mixer.IsPlaying(voice)) _ended.Add(source);
+            else _mixer.SetGain(voice, Volume(source));
         }
-        if (gone != null)
-            foreach (var s in gone) Stop(s);
+        foreach (var s in _ended) Stop(s);
+        _ended.Clear();
     }
 
     private void Play(AudioSource source, AudioClip clip)
     {
-        if (source == null || clip == null) return;
+        if (source == null) return;
         Stop(source);
-        if (source.Loop)
+        if (clip?.Recipe == null) return;
+        int voice;
+        if (clip.Recipe is SongRecipe)
+            voice = _mixer.Play(Array.Empty<float>(), clip, BusOf(clip), Volume(source), new SongFeed(_bank, clip, _random));
+        else if (source.Loop)
         {
-            var stream = LoopStream.FromPcm(_bank.Samples(clip), ClipBank.SampleRate, 1);
-            if (stream == null) return;
-            stream.Play(Volume(source));
-            _loops[source] = stream;
+            var period = _bank.Loop(clip);
+            voice = _mixer.Play(period, clip, BusOf(clip), Volume(source), new LoopFeed(period));
         }
-        else
-        {
-            var voices = _bank.Voices(clip);
-            if (voices == null) return;
-            voices.PlayOneShot(Volume(source));
-            _playing[source] = voices;
-        }
+        else voice = _mixer.Play(_bank.NextVariant(clip), clip, BusOf(clip), Volume(source));
+        if (voice >= 0) _playing[source] = voice;
     }
 
     private void Stop(AudioSource source)
     {
-        if (source == null) return;
-        if (_loops.Remove(source, out var stream)) stream.Dispose();
-        // A stopped source cuts its clip; other sources' one-shots of the same clip go on.
-        if (_playing.Remove(source, out var voices)) voices.StopLast();
+        // A stopped source fades out its own play; one-shots, its own and others', go on.
+        if (source != null && _playing.Remove(source, out int voice)) _mixer.Stop(voice);
     }
 
     private static float Volume(AudioSource s) => s == null ? 1f : Math.Clamp(s.Volume, 0f, 1f);
 
-    public void Dispose()
+    /// <summary>Fades out everything this player started.</summary>
+    public void StopAll()
     {
-        foreach (var s in _loops.Values) s.Dispose();
-        _loops.Clear();
         _playing.Clear();
+        _mixer.StopAll();
     }
 }

@@ -47,7 +47,9 @@ public static class OptionsParser
         $"  {ExitCodes.Ok}  normal quit, finished autoplay, or a plain run that reached --max-seconds\n" +
         $"  {ExitCodes.Failed}  an autoplay that did not finish, or a failure while running\n" +
         $"  {ExitCodes.Usage}  the command line could not be understood\n" +
-        $"  {ExitCodes.NoDisplay}  a window was asked for but there is no display\n";
+        $"  {ExitCodes.NoDisplay}  a window was asked for but there is no display\n" +
+        $"  {ExitCodes.DataFolder}  the data folder cannot hold the game's progress\n" +
+        $"  {ExitCodes.AlreadyRunning}  another copy of the game is running with the same data folder\n";
 
     /// <summary>The line --version prints.</summary>
     public static string VersionLine() => $"little-kitchen {GameVersion.Text}";

@@ -11,4 +11,8 @@ public static class ExitCodes
     public const int Usage = 2;
     /// <summary>A window was asked for but there is no display.</summary>
     public const int NoDisplay = 3;
+    /// <summary>The data folder cannot hold the game's progress (a file, no permission, a full disk, no home folder).</summary>
+    public const int DataFolder = 4;
+    /// <summary>Another copy of the game is already running with the same data folder.</summary>
+    public const int AlreadyRunning = 5;
 }

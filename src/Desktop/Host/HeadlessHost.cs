@@ -24,6 +24,7 @@ public static class HeadlessHost
         {
             player?.BeforeFrame();
             if (limits.Check(world)) break;
+            DesktopPlatform.Behind(world.Platform)?.DeliverResults();
             world.Step();
         }
         if (player?.Channel is AutoplayFinger f) log(f.Summary(mode));

@@ -1,5 +1,6 @@
 using LittleKitchen.Desktop.Ads;
 using LittleKitchen.Desktop.Art;
+using LittleKitchen.Desktop.GrownUps;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
@@ -25,6 +26,7 @@ public sealed class FramePainter : IDisposable
     private readonly FontBank _fonts;
     private readonly SceneRenderer _renderer;
     private readonly AdPainter _ads;
+    private readonly CornerPainter _corner;
     private readonly SceneWarmup _warmup = new();
     private int _bucket;
     private bool _warmPending;
@@ -39,6 +41,7 @@ public sealed class FramePainter : IDisposable
         var text = new TextPainter(_fonts);
         _renderer = new SceneRenderer(_textures, text);
         _ads = new AdPainter(text);
+        _corner = new CornerPainter(text, About.Line);
         _bucket = Density.Bucket(window.PictureScale);
         _fonts.EnsureFor(window.PictureScale, log);
     }
@@ -74,8 +77,8 @@ public sealed class FramePainter : IDisposable
         _textures.Prepare(_warmup.Wanted(world, world.Scenes.ActiveSceneName, _window.PictureScale));
     }
 
-    /// <summary>Draws one frame of <paramref name="world"/> into the window.</summary>
-    public void Draw(World world, AutoPlayer player, IdleHints hints = null)
+    /// <summary>Draws one frame of <paramref name="world"/> into the window, the grown-ups' corner on top.</summary>
+    public void Draw(World world, AutoPlayer player, IdleHints hints = null, LittleKitchen.Game.GrownUpCorner corner = null)
     {
         List<RasterRequest> wanted = null;
         if (_warmPending)
@@ -96,6 +99,7 @@ public sealed class FramePainter : IDisposable
         else if (player != null)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
                 Canvas.FromScreen(player.Pointer), player.PointerDown);
+        if (corner != null) _corner.Draw(corner);
         _window.EndPicture();
         _window.Present();
         // The last scene's textures go once the new one is on screen: freeing them first would
@@ -108,14 +112,14 @@ public sealed class FramePainter : IDisposable
     private void DrawAds(World world, float scale)
     {
         if (world.Ads is not HouseAdService house) return;
-        if (!house.BannerVisible && house.Card == AdCard.None) return;
+        if (!house.BannerShown && house.Card == AdCard.None) return;
         var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
-        if (house.BannerVisible) _ads.Banner(picture);
+        if (house.BannerShown) _ads.Banner(picture);
         if (house.Card == AdCard.Interstitial)
         {
             var c = HouseAdService.CloseRect;
             var close = house.CloseButtonShown ? new Rectangle(c.Center.X, c.Center.Y, c.Width, c.Height) : default;
-            _ads.Interstitial(picture, close, house.ClosePressed);
+            _ads.Interstitial(picture, close, house.ClosePressed, house.PromotedLevel);
         }
         else if (house.Card == AdCard.Rewarded)
             _ads.Rewarded(picture, house.CardAge / HouseAdService.RewardedLength);

@@ -4,6 +4,22 @@ namespace LittleKitchen.Engine;
 public enum Wave { Sine, Triangle, Square, Saw }
 
 /// <summary>
+/// What a clip is for. The host renders each clip to its role's loudness (taps and the results
+/// of a move alike, rewards louder, the music and steady loops under them) and sends music to
+/// its own bus.
+/// </summary>
+public enum SoundRole { Tap, Action, Ambience, Reward, Music }
+
+/// <summary>How one render of a recipe differs from the plain one.</summary>
+/// <param name="SeedShift">Moves every noise seed, so each variant of a clip hisses differently.</param>
+/// <param name="LoopSamples">When above 0: render exactly this many samples as one period of a
+/// seamless loop (the first sample follows the last without a step or a dip).</param>
+public readonly record struct RenderOptions(int SeedShift = 0, int LoopSamples = 0)
+{
+    public bool Looped => LoopSamples > 0;
+}
+
+/// <summary>
 /// A small description of a sound that the host renders to PCM (mono float samples). Recipes are
 /// pure data plus a render function, so headless runs never pay for synthesis.
 /// </summary>
@@ -13,18 +29,10 @@ public abstract class SoundRecipe
     public abstract float Duration { get; }
 
     /// <summary>Adds this sound into <paramref name="buffer"/> starting at sample <paramref name="offset"/>.</summary>
-    public abstract void Render(float[] buffer, int sampleRate, int offset);
+    public void Render(float[] buffer, int sampleRate, int offset) => Render(buffer, sampleRate, offset, default);
 
-    /// <summary>Renders the whole sound, normalised so its loudest sample is at most 0.9.</summary>
-    public float[] RenderAll(int sampleRate)
-    {
-        var buf = new float[Math.Max(1, (int)MathF.Ceiling(Duration * sampleRate))];
-        Render(buf, sampleRate, 0);
-        float peak = 0;
-        foreach (var s in buf) peak = MathF.Max(peak, MathF.Abs(s));
-        if (peak > 0.9f) { float k = 0.9f / peak; for (int i = 0; i < buf.Length; i++) buf[i] *= k; }
-        return buf;
-    }
+    /// <summary>Adds this sound, varied or as a loop period, into <paramref name="buffer"/> from <paramref name="offset"/>.</summary>
+    public abstract void Render(float[] buffer, int sampleRate, int offset, in RenderOptions options);
 
     /// <summary>Attack-decay envelope: rises in <paramref name="attack"/>, falls over <paramref name="release"/> at the end.</summary>
     protected static float Envelope(float t, float dur, float attack, float release)
@@ -34,6 +42,38 @@ public abstract class SoundRecipe
         if (release > 0 && t > dur - release) e = MathF.Min(e, MathF.Max(0, (dur - t) / release));
         return e;
     }
+
+    /// <summary>A rate rounded so a whole number of its cycles fits <paramref name="samples"/> (a loop repeats it exactly).</summary>
+    protected static float WholeCycles(float hz, int samples, int sampleRate)
+    {
+        if (hz <= 0) return hz;
+        float cycles = MathF.Max(1, MathF.Round(hz * samples / sampleRate));
+        return cycles * sampleRate / samples;
+    }
+
+    /// <summary>
+    /// Folds <paramref name="overlap"/> samples rendered past a loop's end back over its start, so
+    /// the loop wraps without a step: a linear cross-fade for a repeating tone, an equal-power one
+    /// for noise, whose two ends do not correlate.
+    /// </summary>
+    protected static void FoldInto(float[] raw, int loop, int overlap, bool equalPower, float[] buffer, int offset)
+    {
+        for (int i = 0; i < loop && offset + i < buffer.Length; i++)
+        {
+            float v = raw[i];
+            if (i < overlap)
+            {
+                float x = (i + 0.5f) / overlap;
+                float fadeIn = equalPower ? MathF.Sin(x * MathF.PI / 2) : x;
+                float fadeOut = equalPower ? MathF.Cos(x * MathF.PI / 2) : 1 - x;
+                v = raw[i] * fadeIn + raw[loop + i] * fadeOut;
+            }
+            buffer[offset + i] += v;
+        }
+    }
+
+    /// <summary>Samples of cross-fade at a loop's wrap: a tenth of a second, at most a quarter of the loop.</summary>
+    protected static int LoopOverlap(int loop, int sampleRate) => Math.Max(1, Math.Min(loop / 4, sampleRate / 10));
 }
 
 /// <summary>A tone gliding from one frequency to another.</summary>
@@ -43,52 +83,144 @@ public sealed class ToneRecipe : SoundRecipe
     public Wave Wave = Wave.Sine;
     public override float Duration => Length;
 
-    public override void Render(float[] buffer, int sampleRate, int offset)
+    public override void Render(float[] buffer, int sampleRate, int offset, in RenderOptions options)
     {
-        int n = (int)(Length * sampleRate);
+        if (Volume == 0 || (From <= 0 && To <= 0)) return;
+        if (!options.Looped)
+        {
+            Synthesize(buffer, offset, (int)(Length * sampleRate), sampleRate, From, To, 6f, envelope: true);
+            return;
+        }
+        // As a loop: no fade at either end, and a steady tone holds a whole number of cycles.
+        int loop = options.LoopSamples, overlap = LoopOverlap(loop, sampleRate);
+        var raw = new float[loop + overlap];
+        bool steady = From == To;
+        float from = steady ? WholeCycles(From, loop, sampleRate) : From;
+        Synthesize(raw, 0, raw.Length, sampleRate, from, steady ? from : To, WholeCycles(6f, loop, sampleRate), envelope: false);
+        FoldInto(raw, loop, overlap, equalPower: false, buffer, offset);
+    }
+
+    private void Synthesize(float[] buffer, int offset, int n, int sampleRate, float from, float to, float vibratoRate, bool envelope)
+    {
         double phase = 0;
+        double nyquist = sampleRate / 2.0;
         for (int i = 0; i < n && offset + i < buffer.Length; i++)
         {
             float t = i / (float)sampleRate;
-            float f = From + (To - From) * (t / Length);
-            if (Vibrato > 0) f *= 1 + 0.01f * Vibrato * MathF.Sin(2 * MathF.PI * 6 * t);
+            float f = from + (to - from) * MathF.Min(1, t / Length);
+            if (Vibrato > 0) f *= 1 + 0.01f * Vibrato * MathF.Sin(2 * MathF.PI * vibratoRate * t);
             phase += f / sampleRate;
-            float p = (float)(phase - Math.Floor(phase));
+            phase -= Math.Floor(phase);
+            float p = (float)phase;
             float v = Wave switch
             {
                 Wave.Sine => MathF.Sin(2 * MathF.PI * p),
                 Wave.Triangle => 4 * MathF.Abs(p - 0.5f) - 1,
-                Wave.Square => p < 0.5f ? 0.6f : -0.6f,
-                _ => 2 * p - 1,
+                _ => BandLimited(Wave, phase, f, nyquist),
             };
-            buffer[offset + i] += v * Volume * Envelope(t, Length, Attack, Release);
+            buffer[offset + i] += v * Volume * (envelope ? Envelope(t, Length, Attack, Release) : 1f);
         }
+    }
+
+    /// <summary>
+    /// Square (±0.6) and saw (−1..1) as sums of their harmonics below the Nyquist frequency, so
+    /// nothing folds back as an alias. The top harmonics fade out between 85 % and 95 % of
+    /// Nyquist, so a glide adds and drops them smoothly. Harmonic k is sin(k·θ), built by the
+    /// Chebyshev recurrence from sin θ and cos θ.
+    /// </summary>
+    internal static float BandLimited(Wave wave, double phase, double freq, double nyquist)
+    {
+        if (freq <= 0) return 0;
+        double full = 0.85 * nyquist, top = 0.95 * nyquist;
+        int count = (int)Math.Min(4000, top / freq);
+        double theta = 2 * Math.PI * phase;
+        double c2 = 2 * Math.Cos(theta), prev = 0, cur = Math.Sin(theta), sum = 0;
+        bool odd = wave == Wave.Square;
+        for (int k = 1; k <= count; k++)
+        {
+            if (!odd || (k & 1) == 1)
+            {
+                double hz = k * freq;
+                double taper = hz <= full ? 1 : (top - hz) / (top - full);
+                sum += cur * taper / k;
+            }
+            double next = c2 * cur - prev;
+            prev = cur;
+            cur = next;
+        }
+        return (float)(odd ? 0.6 * 4 / Math.PI * sum : -2 / Math.PI * sum);
     }
 }
 
-/// <summary>A burst of noise, optionally smoothed (a crude low-pass) for softer textures.</summary>
+/// <summary>A burst of noise through a low-pass filter, darker the higher <see cref="Smooth"/>.</summary>
 public sealed class NoiseRecipe : SoundRecipe
 {
     public float Length, Volume = 0.3f, Attack = 0.005f, Release = 0.05f;
-    /// <summary>0 = raw white noise; towards 1 = darker, smoother noise.</summary>
+    /// <summary>0 = brightest (cut-off 4.5 kHz); towards 1 = darker (0.45 kHz at 1).</summary>
     public float Smooth = 0.5f;
     /// <summary>Amplitude wobble in Hz (bubbling, rubbing); 0 = none.</summary>
     public float Wobble;
     public int Seed = 1;
     public override float Duration => Length;
 
-    public override void Render(float[] buffer, int sampleRate, int offset)
+    /// <summary>The low-pass cut-off in Hz for a <see cref="Smooth"/> value.</summary>
+    public static float CutoffFor(float smooth) => 4500f * MathF.Pow(0.1f, Math.Clamp(smooth, 0f, 1f));
+
+    public override void Render(float[] buffer, int sampleRate, int offset, in RenderOptions options)
     {
-        var rng = new Random(Seed);
-        int n = (int)(Length * sampleRate);
-        float y = 0, a = Math.Clamp(Smooth, 0f, 0.99f);
+        if (Volume == 0) return;
+        var rng = new Random(Seed + options.SeedShift * 7919);
+        if (!options.Looped)
+        {
+            Synthesize(buffer, offset, (int)(Length * sampleRate), sampleRate, rng, Wobble, envelope: true);
+            return;
+        }
+        int loop = options.LoopSamples, overlap = LoopOverlap(loop, sampleRate);
+        var raw = new float[loop + overlap];
+        Synthesize(raw, 0, raw.Length, sampleRate, rng, WholeCycles(Wobble, loop, sampleRate), envelope: false);
+        FoldInto(raw, loop, overlap, equalPower: true, buffer, offset);
+    }
+
+    private void Synthesize(float[] buffer, int offset, int n, int sampleRate, Random rng, float wobble, bool envelope)
+    {
+        // A fourth-order Butterworth low-pass (two biquads); the gain keeps the noise as strong
+        // as unfiltered noise, so a recipe's parts keep their balance whatever the cut-off.
+        float cutoff = MathF.Min(CutoffFor(Smooth), 0.45f * sampleRate);
+        var a = LowPass.Make(cutoff, sampleRate, 0.5411961f);
+        var b = LowPass.Make(cutoff, sampleRate, 1.3065630f);
+        float gain = MathF.Sqrt(sampleRate / 2f / (1.026f * cutoff));
         for (int i = 0; i < n && offset + i < buffer.Length; i++)
         {
             float t = i / (float)sampleRate;
             float x = (float)(rng.NextDouble() * 2 - 1);
-            y = a * y + (1 - a) * x;
-            float w = Wobble > 0 ? 0.5f + 0.5f * MathF.Sin(2 * MathF.PI * Wobble * t) : 1f;
-            buffer[offset + i] += y * Volume * w * Envelope(t, Length, Attack, Release) * (1 + a * 2);
+            float y = b.Step(a.Step(x));
+            float w = wobble > 0 ? 0.5f + 0.5f * MathF.Sin(2 * MathF.PI * wobble * t) : 1f;
+            buffer[offset + i] += y * gain * Volume * w * (envelope ? Envelope(t, Length, Attack, Release) : 1f);
+        }
+    }
+
+    /// <summary>One second-order low-pass section (transposed direct form II).</summary>
+    private struct LowPass
+    {
+        private float _b0, _b1, _b2, _a1, _a2, _s1, _s2;
+
+        public static LowPass Make(float cutoff, int sampleRate, float q)
+        {
+            double w = 2 * Math.PI * cutoff / sampleRate, alpha = Math.Sin(w) / (2 * q), cos = Math.Cos(w);
+            double a0 = 1 + alpha;
+            return new LowPass
+            {
+                _b0 = (float)((1 - cos) / 2 / a0), _b1 = (float)((1 - cos) / a0), _b2 = (float)((1 - cos) / 2 / a0),
+                _a1 = (float)(-2 * cos / a0), _a2 = (float)((1 - alpha) / a0),
+            };
+        }
+
+        public float Step(float x)
+        {
+            float y = _b0 * x + _s1;
+            _s1 = _b1 * x - _a1 * y + _s2;
+            _s2 = _b2 * x - _a2 * y;
+            return y;
         }
     }
 }
@@ -99,9 +231,55 @@ public sealed class MixRecipe : SoundRecipe
     public readonly List<(float At, SoundRecipe Part)> Parts = new();
     public override float Duration { get { float d = 0; foreach (var (at, p) in Parts) d = MathF.Max(d, at + p.Duration); return d; } }
 
-    public override void Render(float[] buffer, int sampleRate, int offset)
+    public override void Render(float[] buffer, int sampleRate, int offset, in RenderOptions options)
     {
-        foreach (var (at, p) in Parts) p.Render(buffer, sampleRate, offset + (int)(at * sampleRate));
+        if (!options.Looped)
+        {
+            foreach (var (at, p) in Parts) p.Render(buffer, sampleRate, offset + (int)(at * sampleRate), options);
+            return;
+        }
+        // As a loop: a part that lasts the whole mix loops itself; the others play once, and
+        // whatever rings past the end comes round again at the start.
+        int loop = options.LoopSamples, end = loop;
+        float duration = Duration;
+        foreach (var (at, p) in Parts) end = Math.Max(end, (int)(at * sampleRate) + (int)MathF.Ceiling(p.Duration * sampleRate) + 1);
+        var raw = new float[end];
+        var once = options with { LoopSamples = 0 };
+        foreach (var (at, p) in Parts)
+        {
+            if (at <= 0.001f && at + p.Duration >= duration - 0.001f) p.Render(raw, sampleRate, 0, options);
+            else p.Render(raw, sampleRate, (int)(at * sampleRate), once);
+        }
+        for (int i = loop; i < raw.Length; i++) raw[i % loop] += raw[i];
+        for (int i = 0; i < loop && offset + i < buffer.Length; i++) buffer[offset + i] += raw[i];
+    }
+}
+
+/// <summary>
+/// Music made of phrases that the host strings together in a varied order, with rests between
+/// groups of them, so a long session does not hear one phrase over and over. Rendered on its
+/// own it plays each phrase once, in order.
+/// </summary>
+public sealed class SongRecipe : SoundRecipe
+{
+    /// <summary>The phrases (each a whole number of bars, so any one may follow any other).</summary>
+    public readonly List<SoundRecipe> Phrases = new();
+    /// <summary>How many phrases play before a rest: at least the first, at most the second.</summary>
+    public int MinRun = 2, MaxRun = 4;
+    /// <summary>Length of a rest in seconds: from the first to the second.</summary>
+    public float MinRest = 15, MaxRest = 35;
+
+    public override float Duration { get { float d = 0; foreach (var p in Phrases) d += p.Duration; return d; } }
+
+    public override void Render(float[] buffer, int sampleRate, int offset, in RenderOptions options)
+    {
+        float t = 0;
+        var once = options with { LoopSamples = 0 };
+        foreach (var p in Phrases)
+        {
+            p.Render(buffer, sampleRate, offset + (int)(t * sampleRate), once);
+            t += p.Duration;
+        }
     }
 }
 
@@ -181,8 +359,17 @@ public static class Synth
 /// <summary>A named sound: a recipe plus its name (for logs, tests and the host's cache).</summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, SoundRecipe recipe) { Name = name; Recipe = recipe; Duration = recipe?.Duration ?? 0; }
+    public AudioClip(string name, SoundRecipe recipe, SoundRole role = SoundRole.Tap)
+    {
+        Name = name;
+        Recipe = recipe;
+        Role = role;
+        Duration = recipe?.Duration ?? 0;
+    }
+
     public string Name { get; }
+    /// <summary>What the clip is for: sets its loudness and, for music, its bus.</summary>
+    public SoundRole Role { get; }
     public SoundRecipe Recipe { get; }
     public float Duration { get; }
     public override string ToString() => Name;

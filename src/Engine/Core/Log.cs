@@ -23,7 +23,18 @@ public sealed class Log
     /// <summary>Number of script faults logged so far.</summary>
     public int Faults { get; internal set; }
 
-    public void Write(string line)
+    /// <summary>
+    /// Called for lines that report something wrong outside the game (a save that failed, a
+    /// damaged file); when null they go to <see cref="Sink"/> like any other line.
+    /// </summary>
+    public Action<string> ErrorSink { get; set; }
+
+    public void Write(string line) => Add(line, Sink);
+
+    /// <summary>Writes a line that reports a problem (the host shows it on its error stream).</summary>
+    public void WriteError(string line) => Add(line, ErrorSink ?? Sink);
+
+    private void Add(string line, Action<string> sink)
     {
         line ??= "";
         Count++;
@@ -32,7 +43,7 @@ public sealed class Log
             if (_lines.Count >= _keep) _lines.RemoveRange(0, _keep / 2);
             _lines.Add(line);
         }
-        Sink?.Invoke(line);
+        sink?.Invoke(line);
     }
 
     public void Clear() => _lines.Clear();

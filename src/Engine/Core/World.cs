@@ -15,6 +15,8 @@ public sealed class WorldOptions
     public int? Seed { get; set; }
     /// <summary>Receives every log line as it is written.</summary>
     public Action<string> LogSink { get; set; }
+    /// <summary>Receives the log lines that report a problem (failed saves, damaged files); null sends them to <see cref="LogSink"/>.</summary>
+    public Action<string> ErrorSink { get; set; }
     /// <summary>How many log lines to keep in memory.</summary>
     public int KeepLogLines { get; set; } = 200_000;
 }
@@ -35,7 +37,7 @@ public sealed class World
     public World(WorldOptions options = null)
     {
         options ??= new WorldOptions();
-        Log = new Log(options.KeepLogLines) { Sink = options.LogSink };
+        Log = new Log(options.KeepLogLines) { Sink = options.LogSink, ErrorSink = options.ErrorSink };
         Guard = new ScriptGuard(this);
         Loader = new SceneLoader(this);
         Lifecycle = new ScriptLifecycle(this);
@@ -52,7 +54,7 @@ public sealed class World
         Random = new GameRandom(options.Seed);
         Platform = options.Platform ?? new FakePlatform();
         Sprites = new SpriteLibrary(this, options.ArtRoot ?? Path.Combine(AppContext.BaseDirectory, "art"));
-        Prefs = options.DataDir == null ? new Preferences(Log.Write) : new Preferences(options.DataDir, Log.Write);
+        Prefs = options.DataDir == null ? new Preferences(Log.Write) : new Preferences(options.DataDir, Log.WriteError);
         Ads = options.Ads?.Invoke(this) ?? new HouseAdService(Prefs, Log.Write);
         _adTick = Ads as IFrameTick;
     }

@@ -14,6 +14,8 @@ public sealed partial class PointerRouter
 {
     private readonly World _world;
     private UiButton _pressedButton;
+    private Vector3 _liftFrom;
+    private Vector2 _liftGrab;
     private readonly List<Script> _scratch = new();
 
     internal PointerRouter(World world) { _world = world; }
@@ -23,7 +25,11 @@ public sealed partial class PointerRouter
 
     internal void Reset()
     {
-        if (_pressedButton != null) _pressedButton.IsPressed = false;
+        if (_pressedButton != null)
+        {
+            _pressedButton.IsPressed = false;
+            PutBack(_pressedButton);
+        }
         _pressedButton = null;
         Held = null;
     }
@@ -46,6 +52,8 @@ public sealed partial class PointerRouter
             {
                 _pressedButton = button;
                 button.IsPressed = true;
+                _liftFrom = button.Object.Transform.LocalPosition;
+                _liftGrab = ScreenToCanvas(screen);
             }
             else
             {
@@ -60,7 +68,13 @@ public sealed partial class PointerRouter
         else if (input.PointerHeld)
         {
             if (Held != null) { if (StillHoldable(Held)) Call(Held, ScriptHook.OnPointerDrag); else Held = null; }
-            if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
+            if (_pressedButton is { Liftable: true } lifted)
+            {
+                var by = ScreenToCanvas(screen) - _liftGrab;
+                lifted.Object.Transform.LocalPosition = _liftFrom + new Vector3(by.X, by.Y, 0);
+                lifted.IsPressed = true;
+            }
+            else if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
         }
 
         if (input.PointerUp)
@@ -76,9 +90,19 @@ public sealed partial class PointerRouter
                 var b = _pressedButton;
                 _pressedButton = null;
                 b.IsPressed = false;
-                if (Clickable(b) && Over(b, ScreenToCanvas(screen))) b.Click();
+                if (b.Liftable)
+                {
+                    PutBack(b);
+                    if (Clickable(b)) b.Click();
+                }
+                else if (Clickable(b) && Over(b, ScreenToCanvas(screen))) b.Click();
             }
         }
+    }
+
+    private void PutBack(UiButton b)
+    {
+        if (b.Liftable && !b.Object.IsDestroyed) b.Object.Transform.LocalPosition = _liftFrom;
     }
 
     private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Canvas.Width && s.Y <= Canvas.Height;
@@ -118,8 +142,8 @@ public sealed partial class PointerRouter
         var cam = _world.MainCamera;
         Vector2 world = cam == null ? screen : ToV2(cam.ScreenToWorld(new Vector3(screen, 0)));
         Vector2 canvas = ScreenToCanvas(screen);
+        // front-most = drawn last
         SceneObject best = null;
-        (int layer, int order, long id) bestKey = default;
         foreach (var c in _world.Physics.Colliders)
         {
             if (!c.IsLive) continue;
@@ -127,22 +151,10 @@ public sealed partial class PointerRouter
             if (!HasPointerHooks(o)) continue;
             var p = o.IsUi ? canvas : world;
             if (!c.WorldBounds.Contains(p)) continue;
-            var key = SortKey(o);
-            if (best == null || Compare(key, bestKey) > 0) { best = o; bestKey = key; }
+            if (best == null || DrawOrder.Instance.Compare(o, best) > 0) best = o;
         }
         return best;
     }
-
-    private static (int, int, long) SortKey(SceneObject o)
-    {
-        var sr = o.GetComponent<SpriteRenderer>();
-        // UI objects sit over the world
-        int layer = (o.IsUi ? 100 : 0) + (sr?.LayerIndex ?? 0);
-        return (layer, sr?.OrderInLayer ?? 0, o.Id);
-    }
-
-    private static int Compare((int, int, long) a, (int, int, long) b)
-        => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item2 != b.Item2 ? a.Item2.CompareTo(b.Item2) : a.Item3.CompareTo(b.Item3);
 
     private static Vector2 ToV2(Vector3 v) => new(v.X, v.Y);
 

@@ -5,6 +5,11 @@ public interface IPlatform
 {
     /// <summary>Opens a link with the system's opener (passed as one argument, never through a shell).</summary>
     void OpenUrl(string url);
+    /// <summary>
+    /// Opens a link like <see cref="OpenUrl(string)"/> and later tells <paramref name="opened"/>,
+    /// on the game's thread between frames, whether the opener reported success.
+    /// </summary>
+    void OpenUrl(string url, Action<bool> opened);
     /// <summary>Asks the game to end: the host stops after the current step.</summary>
     void Quit();
     /// <summary>True once the game asked to end.</summary>
@@ -19,10 +24,19 @@ public sealed class FakePlatform : IPlatform
     public bool Online { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public int QuitRequests { get; private set; }
-    public bool QuitRequested => QuitRequests > 0;
+    public bool QuitRequested { get; private set; }
     public bool IsInternetReachable => Online;
+    /// <summary>What <see cref="OpenUrl(string, Action{bool})"/> answers (at once).</summary>
+    public bool LinksOpen { get; set; } = true;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
-    public void Quit() => QuitRequests++;
+    public void OpenUrl(string url, Action<bool> opened)
+    {
+        OpenedUrls.Add(url);
+        opened?.Invoke(LinksOpen);
+    }
+    public void Quit() { QuitRequests++; QuitRequested = true; }
+    /// <summary>The test launches the game again after a quit: the quit is over (the count stays).</summary>
+    public void Relaunch() => QuitRequested = false;
 }
 
 /// <summary>Screen orientation values scripts ask for.</summary>

@@ -33,14 +33,14 @@ public struct DrawItem
 }
 
 /// <summary>
-/// Builds the frame's draw list from the world: world sprites and particles sorted by layer,
-/// order in layer and creation order; then the UI canvas in tree order (children after their
-/// parent). The overlay pass (<see cref="World.Gui"/>) and advert views draw after it.
+/// Builds the frame's draw list from the world in <see cref="DrawOrder"/>: world sprites and
+/// particles sorted by their <see cref="DrawKey"/>; then the UI canvas in tree order (children
+/// after their parent). The overlay pass (<see cref="World.Gui"/>) and advert views draw after it.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawItem> _world = new();
-    private readonly List<(int layer, int order, long id, int sub, DrawItem item)> _sort = new();
+    private readonly List<(DrawKey key, DrawItem item)> _sort = new();
     private readonly List<DrawItem> _ui = new();
 
     public IReadOnlyList<DrawItem> WorldItems => _world;
@@ -66,7 +66,7 @@ public sealed class DrawList
             if (sr != null && sr.Enabled && sr.Sprite != null && sr.Color.a > 0)
             {
                 var size = sr.DrawSize * ppu;
-                _sort.Add((sr.LayerIndex, sr.OrderInLayer, o.Id, 0, new DrawItem
+                _sort.Add((new DrawKey(sr.LayerIndex, sr.OrderInLayer, o.Id, 0), new DrawItem
                 {
                     Kind = DrawKind.Sprite, Object = o, Center = center,
                     Size = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)), Rotation = rot,
@@ -76,16 +76,13 @@ public sealed class DrawList
             if (pe != null && pe.Enabled && w.Time.Now - pe.PlayedAt < pe.Settings.TotalTime + 0.05 || pe != null && pe.IsPlaying)
             {
                 int li = Array.IndexOf(SpriteRenderer.Layers, pe.SortingLayer);
-                _sort.Add((li < 0 ? 0 : li, pe.OrderInLayer, o.Id, 1, new DrawItem
+                _sort.Add((new DrawKey(li < 0 ? 0 : li, pe.OrderInLayer, o.Id, 1), new DrawItem
                 {
                     Kind = DrawKind.Particles, Object = o, Center = center, Particles = pe, UnitScale = ppu * MathF.Abs(s.X == 0 ? 1 : s.X), Color = Color.White,
                 }));
             }
         }
-        _sort.Sort(static (a, b) =>
-            a.layer != b.layer ? a.layer.CompareTo(b.layer) :
-            a.order != b.order ? a.order.CompareTo(b.order) :
-            a.id != b.id ? a.id.CompareTo(b.id) : a.sub.CompareTo(b.sub));
+        _sort.Sort(static (a, b) => a.key.CompareTo(b.key));
         foreach (var e in _sort) _world.Add(e.item);
         foreach (var root in w.UiRoots()) WalkUi(w, root.Transform);
     }

@@ -18,10 +18,13 @@ public static class Prefabs
     /// <summary>An empty object that carries scripts.</summary>
     public static SceneObject ScriptHolder(SceneBuilder b, string name) => b.Object(name);
 
-    /// <summary>"BgSound": the gentle looping tune; the first one of a run survives every scene load.</summary>
+    /// <summary>
+    /// "BgSound": the gentle background music; the first one of a run survives every scene load.
+    /// Its level is the music's own (rendered under the effects, and the music bus's setting).
+    /// </summary>
     public static SceneObject BgSound(SceneBuilder b)
     {
-        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, volume: 0.35f, playWhenActive: true);
+        var o = b.Object("BgSound").Audio(Sounds.Tune, loop: true, playWhenActive: true);
         o.Add<BgSoundController>();
         return o;
     }
@@ -70,6 +73,20 @@ public static class Prefabs
         });
         btn.Button(next, nameof(nxt_Scene.nxt_btn));
         return btn;
+    }
+
+    /// <summary>
+    /// The closing celebration of a scene: confetti from both sides and a ring of stars over the
+    /// middle, with a sparkle, as the next button slides in.
+    /// </summary>
+    public static SceneObject Finale(SceneBuilder b, SceneObject canvas, SceneObject nextButton)
+    {
+        var finale = b.Ui("finale", canvas).Audio(Sounds.Sparkle);
+        finale.Add<Finale>().nextButton = nextButton;
+        b.Ui("finale_left", finale).At(-300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_right", finale).At(300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_stars", finale).At(0, 60).Particles(Particles.Ui(Particles.StarRing));
+        return finale;
     }
 
     /// <summary>

@@ -230,4 +230,21 @@ public class HomeSceneTests
         Assert.Equal("HomeScene", h.Scene);
         Assert.True(h.IsActive("privacynotice"));
     }
+
+    [Fact]
+    public void Confirming_the_notice_writes_both_keys_in_one_save_so_no_file_ever_holds_one_without_the_other()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lk-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var h = ShellFixture.Start("HomeScene", online: true, prefs: new[] { ("level", 3) }, dataDir: dir);
+            h.StepSeconds(0.3f);
+            h.Click("privacy_okbtn");
+
+            // The backup is the state before the last save: with two saves it would hold PRIVACY alone.
+            Assert.Equal("{\"ConsentSet\": 1, \"PRIVACY\": 1, \"level\": 3}\n", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            Assert.Equal("{\"level\": 3}\n", File.ReadAllText(Path.Combine(dir, "prefs.json.bak")));
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
 }

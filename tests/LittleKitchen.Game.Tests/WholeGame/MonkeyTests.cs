@@ -26,7 +26,7 @@ public class MonkeyTests
         var monkey = new Monkey(h.World, seed: 4242 + scene.Length);
         int highest = h.Prefs.GetInt("level", 0);
         int lowered = 0, offScene = 0;
-        for (int i = 0; i < EventsPerScene && !h.World.QuitRequested; i++)
+        for (int i = 0; i < EventsPerScene; i++)
         {
             monkey.Act(() =>
             {
@@ -34,12 +34,14 @@ public class MonkeyTests
                 if (level < highest) lowered++;
                 highest = Math.Max(highest, level);
             });
+            // a quit ends the session: the game is launched again at the scene under test
+            if (h.World.QuitRequested) { h.Platform.Relaunch(); offScene = 0; h.Start(scene); }
             // keep the monkey in the scene under test: come back after it has wandered off for a while
-            if (h.Scene != scene && ++offScene > 300) { offScene = 0; h.Start(scene); }
+            else if (h.Scene != scene && ++offScene > 300) { offScene = 0; h.Start(scene); }
         }
         var faults = h.Lines.Where(l => l.StartsWith("script fault") || l.StartsWith("scene build failed")).Distinct().Take(5).ToList();
         Assert.Empty(faults);
         Assert.Equal(0, lowered);
-        Assert.True(monkey.Events >= EventsPerScene || h.World.QuitRequested);
+        Assert.True(monkey.Events >= EventsPerScene);
     }
 }

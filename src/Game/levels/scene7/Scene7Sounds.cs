@@ -13,5 +13,5 @@ public static class Scene7Sounds
         Synth.Tone(0, 0.06f, Wave.Sine, 0f),
         Synth.Mix(
             Synth.Tone(Synth.Note("G4"), 0.36f, Wave.Square, 0.18f, 0.01f, 0.14f),
-            Synth.Tone(Synth.Note("G3"), 0.36f, Wave.Triangle, 0.3f, 0.01f, 0.14f))));
+            Synth.Tone(Synth.Note("G3"), 0.36f, Wave.Triangle, 0.3f, 0.01f, 0.14f))), SoundRole.Action);
 }
