@@ -118,6 +118,7 @@ public sealed class CornerPainter
         Toggle(corner, CornerKey.Sounds, "Sounds", s.Sounds);
         Toggle(corner, CornerKey.FullScreen, "Full screen", s.FullScreen);
         Toggle(corner, CornerKey.HouseAds, "Adverts", s.HouseAds);
+        Toggle(corner, CornerKey.TapToPick, "Tap to pick", s.TapToPick);
         Key(corner, CornerKey.Reset, "Reset progress", new Color(255, 190, 178, 255), 28);
         Say(_about, CornerLayout.PanelAbout, 20);
     }
@@ -143,7 +144,7 @@ public sealed class CornerPainter
         Raylib.DrawRectangleRounded(card with { Y = card.Y + 8 }, Roundness, 12, new Color(60, 36, 24, 90));
         Raylib.DrawRectangleRounded(card, Roundness, 12, Cream);
         Raylib.DrawRectangleRounded(card with { Height = BandHeight }, Math.Min(1f, radius / (BandHeight / 2)), 12, band);
-        Raylib.DrawRectangle((int)card.X, (int)(card.Y + BandHeight / 2), (int)card.Width, (int)(BandHeight / 2), band);
+        Raylib.DrawRectangleRec(new Rectangle(card.X, card.Y + BandHeight / 2, card.Width, BandHeight / 2), band);
         Raylib.DrawRectangleRoundedLinesEx(card, Roundness, 12, 4f, Cocoa);
         return card;
     }

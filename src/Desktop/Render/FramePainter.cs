@@ -12,8 +12,8 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it, the ghost hand of an idle hint, during autoplay the pointer hand, and the
-/// grown-ups' corner on top.
+/// adverts over it, the ghost hand of an idle hint, the pointer hand (the automatic player's, or
+/// the large cursor that the arrow keys and a gamepad move), and the grown-ups' corner on top.
 /// <para>
 /// The picture is kept from frame to frame. Each frame lists what it would draw, in order, with a
 /// signature of each thing's look and the pixels it can touch; only the rectangles where
@@ -96,6 +96,12 @@ public sealed class FramePainter : IDisposable
         _fonts.EnsureFor(window.PictureScale, log);
         _boundsOf = BoundsOf;
     }
+
+    /// <summary>
+    /// The hand to draw this frame in place of the automatic player's (the keys' cursor, or the
+    /// autoplay's finger in a tap or keys mode); null draws the automatic player's hand, if any.
+    /// </summary>
+    public PointerMark? Hand { get; set; }
 
     /// <summary>Bytes of pixels the scene's textures hold (on the GPU, or in RAM under a software GL).</summary>
     public long TextureBytes => _textures.Bytes;
@@ -247,10 +253,10 @@ public sealed class FramePainter : IDisposable
             f.Add(hint.GetHashCode()); f.Add(_hints.ShownFor); f.Add(_hints.TapMode);
             Add(OverlayKeyBase + (int)Overlay.HintHand, f.Value, EntrySource.Overlay, (int)Overlay.HintHand);
         }
-        if (_player != null)
+        if (PointerHand() is { } mark)
         {
             var f = new Fingerprint(5);
-            f.Add(_player.Pointer.X); f.Add(_player.Pointer.Y); f.Add(_player.PointerDown);
+            f.Add(mark.Point.X); f.Add(mark.Point.Y); f.Add(mark.Pressed); f.Add(mark.Size);
             Add(OverlayKeyBase + (int)Overlay.PointerHand, f.Value, EntrySource.Overlay, (int)Overlay.PointerHand);
         }
         if (_grownUps != null)
@@ -287,7 +293,11 @@ public sealed class FramePainter : IDisposable
             case Overlay.HintHand:
                 return HintBounds(_hints.Current);
             case Overlay.PointerHand:
-                return HandBounds(Canvas.FromScreen(_player.Pointer), Canvas.FromScreen(_player.Pointer));
+            {
+                var mark = PointerHand().Value;
+                var p = Canvas.FromScreen(mark.Point);
+                return HandBounds(p, p, mark.Size);
+            }
             default:
                 // Cards cover the screen; otherwise only the corner button and its hold ring show.
                 if (_grownUps.View != LittleKitchen.Game.CornerView.None) return whole;
@@ -302,11 +312,16 @@ public sealed class FramePainter : IDisposable
     /// Where a pointer hand between <paramref name="a"/> and <paramref name="b"/> (drawing space)
     /// can draw: its art, its shadow, the press ring and ripple around the fingertip, a lift.
     /// </summary>
-    private PixelRect HandBounds(System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    private PixelRect HandBounds(System.Numerics.Vector2 a, System.Numerics.Vector2 b, float size = 1f)
     {
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), x1 = MathF.Max(a.X, b.X), y1 = MathF.Max(a.Y, b.Y);
-        return PixelRect.FromUnits(x0 - 40, y0 - 60, x1 - x0 + 100, y1 - y0 + 150, _scale);
+        float k = Math.Max(1f, size);
+        return PixelRect.FromUnits(x0 - 40 * k, y0 - 60 * k, x1 - x0 + 100 * k, y1 - y0 + 150 * k, _scale);
     }
+
+    /// <summary>The pointer hand to draw: the keys' cursor or a mode's finger, else the automatic player's; null for none.</summary>
+    private PointerMark? PointerHand() =>
+        Hand ?? (_player != null ? new PointerMark(_player.Pointer, _player.PointerDown) : null);
 
     /// <summary>The ghost hand's whole path (trail, rings, the hand anywhere along it).</summary>
     private PixelRect HintBounds(HintGesture g)
@@ -345,8 +360,12 @@ public sealed class FramePainter : IDisposable
                 HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale), _hints.Current, _hints.ShownFor, Canvas.FromScreen, _hints.TapMode);
                 break;
             case Overlay.PointerHand:
-                PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale),
-                    Canvas.FromScreen(_player.Pointer), _player.PointerDown);
+                if (Hand is { } mark)
+                    PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale * mark.Size),
+                        Canvas.FromScreen(mark.Point), mark.Pressed, 255, mark.Size);
+                else
+                    PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale),
+                        Canvas.FromScreen(_player.Pointer), _player.PointerDown);
                 break;
             case Overlay.Corner:
                 _corner.Draw(_grownUps);

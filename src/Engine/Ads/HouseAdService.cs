@@ -48,7 +48,7 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
     /// <summary>The card, in canvas units.</summary>
     public static readonly Rect CardRect = Rect.FromCenter(new Vector2(0, 0), new Vector2(700, 480));
     /// <summary>The big close button of the interstitial card, in canvas units.</summary>
-    public static readonly Rect CloseRect = Rect.FromCenter(new Vector2(265, 155), new Vector2(150, 150));
+    public static readonly Rect CloseRect = Rect.FromCenter(new Vector2(268, 150), new Vector2(140, 140));
 
     private enum State { Off, Starting, Ready }
 

@@ -348,6 +348,8 @@ public static class Scene7Layout
         var btn = b.Ui(name, canvas).At(x, 110).Image(sprite, 100, 72);
         var choice = btn.Add<S7_btn>();
         btn.Button(choice, nameof(S7_btn.btn_fun), enabled: false);
+        // A board looks like a part to carry to the oven: picking it up and letting go chooses it too.
+        btn.GetComponent<UiButton>().Liftable = true;
         btn.Add<Scale_script>(s => { s.pos = new Vector2(1.12f, 1.12f); s.enabled = false; });
         return btn;
     }

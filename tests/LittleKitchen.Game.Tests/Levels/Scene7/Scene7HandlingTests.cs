@@ -48,4 +48,30 @@ public class Scene7HandlingTests
         h.Step();
         Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled);
     }
+
+    [Fact]
+    public void A_board_carried_to_the_oven_is_chosen_like_a_tapped_one()
+    {
+        var h = TestGame.Start("Scene7");
+        var w = new LittleKitchen.Engine.Autoplay.Walkthrough();
+        Scene7Walkthrough.Play(w);
+        var player = new LittleKitchen.Engine.Autoplay.AutoPlayer(h.World, w);
+        bool atBoards = false;
+        player.HoldBefore = (_, move) => atBoards |= move == "click btn_board_sky";
+        for (int i = 0; i < 60 * 120 && !atBoards; i++) { player.BeforeFrame(); h.World.Step(); }
+        Assert.True(atBoards, "the walkthrough never reached the board choice");
+        h.StepSeconds(0.5f);
+        Assert.True(h.Get<UiButton>("btn_board_sky").Enabled);
+
+        var from = h.Get<UiButton>("btn_board_sky").HitRect.Center;
+        var slot = h.FindAny("s7_boardslot").Transform.Position;
+        h.PressCanvas(from);
+        var to = h.WorldToScreen(new Vector2(slot.X, slot.Y));
+        var start = LittleKitchen.Engine.PointerRouter.CanvasToScreen(from);
+        for (int i = 1; i <= 20; i++) h.MoveScreen(Vector2.Lerp(start, to, i / 20f));
+        h.Release();
+        h.StepSeconds(0.5f);
+
+        Assert.True(h.FindAny("s7_board_sky").ActiveSelf, "the carried board did not go in");
+    }
 }
