@@ -91,6 +91,11 @@ public static class WindowBench
             $"{FrameRatioBudget:0.0}x", ratio <= FrameRatioBudget));
         lines.Add(Line($"pixels filled per frame at {Size(w, h)} ({scene}), times the picture", fill, "x", "1.5x", fill <= 1.5));
         lines.Add(Line($"kept picture against a full redraw at {Size(w, h)} ({scene})", bad, "pixels differing", "0", bad == 0));
+        var (pok, plain) = RunGame(exe, "--bench-frames", "--bench-draw-everything", "--window-size", Size(w, h));
+        if (pok && TryValue(plain, "renderer-frame-ms:", out var everything) && TryValue(plain, "bare-frame-ms:", out var bare2) && bare2 > 0)
+            notes.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  frame ratio at {Size(w, h)} drawing and presenting everything every frame through an off-screen picture (the renderer "
+                + $"before it kept its picture): {everything / bare2:0.00}x ({everything:0.000} ms against {bare2:0.000} ms)"));
         notes.Add(string.Create(CultureInfo.InvariantCulture,
             $"  frame ratio at {Size(w, h)}: {scene}'s walkthrough, one step per frame, no pacing; our renderer {ours:0.000} ms per frame "
             + $"(presented {shown * 100:0}% of frames, filling {fill:0.00}x the picture), a bare raylib loop drawing the same textures at the "
@@ -106,6 +111,10 @@ public static class WindowBench
             return;
         }
         TryValue(output, "idle-presents-per-s:", out var presents);
+        var (pok, plain) = RunGame(exe, "--bench-idle", "--bench-draw-everything");
+        if (pok && TryValue(plain, "idle-cores:", out var before))
+            notes.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  idle drawing and presenting everything every frame (the renderer before it kept its picture): {before:0.00} cores"));
         lines.Add(Line("idle on the home screen at 1200x800, CPU", cores, "cores", "2 cores", cores <= 2));
         notes.Add(string.Create(CultureInfo.InvariantCulture,
             $"  idle: process CPU time (all threads, the GL driver's included) over 5 s of wall time on the home screen, "

@@ -141,6 +141,7 @@ public static class Program
                 BenchSwitch = options.BenchSwitch,
                 Probe = options.BenchIdle ? WindowProbe.Idle() : options.BenchFrameTimes ? WindowProbe.FrameTimes() : null,
                 BenchRounds = options.BenchRounds,
+                DrawEverything = options.DrawEverything,
                 CacheDir = options.CacheDir == null ? null : Path.GetFullPath(options.CacheDir),
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,

@@ -54,8 +54,9 @@ public static class FrameBench
             return ExitCodes.Failed;
         }
 
-        using var window = new GameWindow(vsync: false, size: options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : null);
-        using var painter = new FramePainter(window, FontFinder.Find(), log);
+        using var window = new GameWindow(vsync: false, size: options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : null,
+            offScreen: options.DrawEverything);
+        using var painter = new FramePainter(window, FontFinder.Find(), log) { DrawEverything = options.DrawEverything };
         window.Resized += () => painter.Resized(world);
         world.Scenes.SceneEnding += name => painter.SceneBuilding(name);
         world.Scenes.SceneStarted += _ => painter.SceneStarted();

@@ -38,6 +38,9 @@ public sealed class Options
     /// <summary>Bench mode: time our renderer against a bare raylib loop on the same sprites.</summary>
     public bool BenchFrames { get; set; }
 
+    /// <summary>Bench mode: draw and present everything every frame (the figures before drawing only what changed).</summary>
+    public bool DrawEverything { get; set; }
+
     /// <summary>Rounds through the play scenes for --bench-switch (0: its default).</summary>
     public int BenchRounds { get; set; }
 

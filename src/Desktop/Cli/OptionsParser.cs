@@ -121,6 +121,7 @@ public static class OptionsParser
                 case "--bench-frames": o.BenchFrames = true; break;
                 case "--bench-switch": o.BenchSwitch = true; break;
                 case "--bench-idle": o.BenchIdle = true; break;
+                case "--bench-draw-everything": o.DrawEverything = true; break;
                 case "--bench-rounds":
                     if (!Value(args, ref i, a, inline, out var rounds, out error)) return null;
                     if (!int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int r) || r < 1 || r > 100)
@@ -153,7 +154,7 @@ public static class OptionsParser
     private static readonly HashSet<string> KnownFlags = new(StringComparer.Ordinal)
     {
         "--offline", "--headless", "--autoplay", "--help", "--version", "--tap-to-pick", "--no-tap-to-pick",
-        "--bench-first-frame", "--bench-frames", "--bench-switch", "--bench-idle", "--bench-frame-times",
+        "--bench-first-frame", "--bench-frames", "--bench-switch", "--bench-idle", "--bench-frame-times", "--bench-draw-everything",
     };
 
     /// <summary>"1920x1080" as a width and height, each 64 to 16384 pixels.</summary>

@@ -29,6 +29,8 @@ public sealed class WindowRunSettings
     public bool BenchSwitch { get; init; }
     /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
     public string CacheDir { get; init; }
+    /// <summary>Bench: draw and present everything every frame, as a plain loop would.</summary>
+    public bool DrawEverything { get; init; }
     /// <summary>Rounds of the switch bench (0: its default).</summary>
     public int BenchRounds { get; init; }
     /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
@@ -91,14 +93,14 @@ public sealed class WindowHost
         var kept = _corner.Settings;
         bool sized = _settings.WindowWidth > 0 && _settings.WindowHeight > 0;
         using var window = sized
-            ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight))
-            : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
+            ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight), offScreen: _settings.DrawEverything)
+            : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen, offScreen: _settings.DrawEverything);
         using var clicks = X11ClickWatcher.Open(_log);
         _clicks = clicks;
         using var audio = new AudioOutput(_log);
         // the kept sound settings hold before the first scene plays anything
         ApplySound(audio);
-        using var painter = new FramePainter(window, fontFile.Result, _log, rasters);
+        using var painter = new FramePainter(window, fontFile.Result, _log, rasters) { DrawEverything = _settings.DrawEverything };
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
         Hook(window, painter, audio);

@@ -70,6 +70,12 @@ public sealed class FramePainter : IDisposable
     /// <summary>Pixels that sprites, texts and shapes covered in the last frame, overlaps counted each time.</summary>
     public long LastFrameFill { get; private set; }
 
+    /// <summary>
+    /// Draw the whole picture and present it every frame, as a plain loop would (the bench's
+    /// "before" figures); the window then also keeps its picture off-screen.
+    /// </summary>
+    public bool DrawEverything { get; set; }
+
     /// <summary>The last frame was presented.</summary>
     public bool LastFramePresented { get; private set; }
 
@@ -162,7 +168,7 @@ public sealed class FramePainter : IDisposable
         ListEntries(world);
 
         _dirty.Reset(_window.PictureWidth, _window.PictureHeight);
-        if (_redrawAll)
+        if (_redrawAll || DrawEverything)
         {
             _redrawAll = false;
             _diff.Forget();

@@ -60,7 +60,8 @@ public sealed class GameWindow : IDisposable
     /// full screen when asked. Call only after <see cref="DisplayCheck.HasDisplay"/> said yes.
     /// </summary>
     /// <param name="vsync">Also paces frames to 60 Hz; benchmarks pass false to run flat out.</param>
-    public GameWindow(bool vsync = true, (int Width, int Height)? size = null, bool fullScreen = false)
+    /// <param name="offScreen">Keep the picture off-screen even where the back buffer is kept (the bench's "before").</param>
+    public GameWindow(bool vsync = true, (int Width, int Height)? size = null, bool fullScreen = false, bool offScreen = false)
     {
         _paced = vsync;
         var flags = ConfigFlags.ResizableWindow;
@@ -79,7 +80,7 @@ public sealed class GameWindow : IDisposable
         // vsync does nothing under some servers (Xvfb reads 0 Hz): frames are paced here
         // instead (EndFrame), also on frames that present nothing.
         Raylib.SetTargetFPS(0);
-        DrawsInPlace = BackBufferKept();
+        DrawsInPlace = !offScreen && BackBufferKept();
         Refit(force: true);
         _frameStart = _clock.Elapsed.TotalSeconds;
     }
