@@ -36,6 +36,7 @@ public class OptionsParserTests
     [InlineData(AutoplayMode.Tap, true, "--autoplay", "--autoplay-mode", "tap", "--tap-to-pick")]
     [InlineData(AutoplayMode.Keys, false, "--autoplay-mode", "keys", "--autoplay", "--no-tap-to-pick")]
     [InlineData(AutoplayMode.Pointer, null, "--autoplay")]
+    [InlineData(AutoplayMode.Pad, null, "--autoplay", "--autoplay-mode=pad")]
     public void Input_modes_are_read(AutoplayMode mode, bool? tapToPick, params string[] args)
     {
         var o = OptionsParser.Parse(args, out var error);
