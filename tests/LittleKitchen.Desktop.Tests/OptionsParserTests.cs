@@ -73,8 +73,10 @@ public class HelpTextTests
         Assert.Contains("/home/kid/.local/share/little-kitchen", help);
         Assert.Contains(Path.Combine("/home/kid/.local/state/little-kitchen", HostLog.FileName), help);
         foreach (string key in new[] { "F2", "F11", "Escape", "--version", "--option=VALUE" }) Assert.Contains(key, help);
-        foreach (int code in new[] { Host.ExitCodes.Ok, Host.ExitCodes.Failed, Host.ExitCodes.Usage, Host.ExitCodes.NoDisplay })
-            Assert.Contains($"\n  {code}  ", help);
+        // Every exit code the program has, so a new one cannot be left out of the help.
+        var codes = typeof(Host.ExitCodes).GetFields().Where(f => f.IsLiteral).Select(f => (int)f.GetRawConstantValue()).ToList();
+        Assert.True(codes.Count >= 4);
+        foreach (int code in codes) Assert.Contains($"\n  {code}  ", help);
         Assert.Matches(@"^little-kitchen \d+\.\d+\.\d+", OptionsParser.VersionLine());
     }
 }
