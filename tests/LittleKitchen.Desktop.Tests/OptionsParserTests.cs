@@ -1,4 +1,5 @@
 using LittleKitchen.Desktop.Cli;
+using LittleKitchen.Desktop.Input;
 
 namespace LittleKitchen.Desktop.Tests;
 
@@ -32,6 +33,20 @@ public class OptionsParserTests
     }
 
     [Theory]
+    [InlineData(AutoplayMode.Tap, true, "--autoplay", "--autoplay-mode", "tap", "--tap-to-pick")]
+    [InlineData(AutoplayMode.Keys, false, "--autoplay-mode", "keys", "--autoplay", "--no-tap-to-pick")]
+    [InlineData(AutoplayMode.Pointer, null, "--autoplay")]
+    public void Input_modes_are_read(AutoplayMode mode, bool? tapToPick, params string[] args)
+    {
+        var o = OptionsParser.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(mode, o.AutoplayMode);
+        Assert.Equal(tapToPick, o.TapToPick);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--autoplay-mode", "drag")]
+    [InlineData("--autoplay-mode", "tap")]          // without --autoplay
     [InlineData("--scene")]                       // value missing
     [InlineData("--scene=")]                      // empty value
     [InlineData("--headless=yes")]                // a flag takes no value

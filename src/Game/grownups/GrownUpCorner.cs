@@ -266,6 +266,7 @@ public sealed class GrownUpCorner
                 Settings.HouseAds = !Settings.HouseAds;
                 CornerSetup.ApplyAdverts(_world, Settings);
                 break;
+            case CornerKey.TapToPick: Settings.TapToPick = !Settings.TapToPick; break;
             case CornerKey.Reset: View = CornerView.ConfirmReset; break;
             case CornerKey.ResetNo: View = CornerView.Panel; break;
             case CornerKey.ResetYes: ResetProgress(); break;

@@ -21,12 +21,12 @@ public static class Scene2Layout
     /// <summary>The rubbing pad at the cloth's middle.</summary>
     internal const float PadW = 0.5f, PadH = 0.6f;
 
-    /// <summary>Cell size, and the cell centres of a spot (4 columns, 2 rows over its 1.0 × 0.8).</summary>
+    /// <summary>Cell size, and the cell centres of a spot (2 columns, 2 rows over its 1.0 × 0.8).</summary>
     internal const float CellW = 0.14f, CellH = 0.3f;
     internal static readonly (float x, float y)[] SpotCells =
     {
-        (-0.39f, 0.2f), (-0.13f, 0.2f), (0.13f, 0.2f), (0.39f, 0.2f),
-        (-0.39f, -0.2f), (-0.13f, -0.2f), (0.13f, -0.2f), (0.39f, -0.2f),
+        (-0.3f, 0.2f), (0.3f, 0.2f),
+        (-0.3f, -0.2f), (0.3f, -0.2f),
     };
 
     public static void Build(SceneBuilder b)
