@@ -125,4 +125,76 @@ public class HouseAdServiceTests
         Assert.Equal(AdCard.None, ads.Card);
         Assert.True(ads.IsInterstitialLoaded);
     }
+
+    [Fact]
+    public void Paced_cards_wait_for_the_quiet_start_then_keep_their_gap_while_every_request_is_recorded()
+    {
+        var (h, ads) = Fresh();
+        ads.Rules = new HouseAdRules { FirstCardAfter = 30, CardGap = 60 };
+        Ready(h, ads);
+
+        ads.ShowInterstitial();                             // at about 1 s: too early
+        Assert.Equal(AdCard.None, ads.Card);
+        Assert.False(ads.IsInterstitialLoaded);
+        h.StepSeconds(30);
+        Assert.True(ads.IsInterstitialLoaded);
+        ads.ShowInterstitial();
+        Assert.Equal(AdCard.Interstitial, ads.Card);
+        Assert.Single(h.Lines, "house ads: card shown (interstitial)");
+
+        ads.CloseCard();
+        h.StepSeconds(59);
+        ads.ShowInterstitial();                             // inside the gap
+        Assert.Equal(AdCard.None, ads.Card);
+        h.StepSeconds(1.1f);
+        ads.ShowInterstitial();
+        Assert.Equal(AdCard.Interstitial, ads.Card);
+        Assert.Equal(2, ads.InterstitialsShown);
+        Assert.Equal(4, ads.Requests.Count(r => r.Kind == "ShowInterstitial"));
+    }
+
+    [Fact]
+    public void A_card_promotes_what_the_rules_name_and_none_shows_when_there_is_nothing_to_promote()
+    {
+        var (h, ads) = Fresh();
+        int level = 3;
+        ads.Rules = new HouseAdRules { LevelToPromote = () => level };
+        Ready(h, ads);
+        ads.ShowInterstitial();
+        Assert.Equal((AdCard.Interstitial, 3), (ads.Card, ads.PromotedLevel));
+
+        ads.CloseCard();
+        h.Step();
+        level = 0;
+        Assert.False(ads.IsInterstitialLoaded);
+        ads.ShowInterstitial();
+        Assert.Equal(AdCard.None, ads.Card);
+    }
+
+    [Fact]
+    public void Adverts_off_closes_the_card_at_once_hides_the_banner_and_shows_nothing_new()
+    {
+        var (h, ads) = Fresh();
+        Ready(h, ads);
+        ads.ShowBanner();
+        int failures = 0, successes = 0;
+        ads.ShowRewarded(() => successes++, () => failures++);
+        Assert.Single(h.Lines, "house ads: card shown (rewarded)");
+
+        ads.CardsOn = false;
+        Assert.Equal(AdCard.None, ads.Card);
+        Assert.Equal((1, 0), (failures, successes));        // a rewarded card cut short was not watched
+        Assert.False(ads.BannerShown);
+        Assert.True(ads.BannerVisible);                     // the game's request stands for when they are on again
+
+        h.Step();
+        ads.ShowInterstitial();
+        ads.ShowRewarded(() => successes++, () => failures++);
+        Assert.Equal((AdCard.None, 2, 0), (ads.Card, failures, successes));
+        h.StepSeconds(HouseAdService.RewardedLength + 1);
+        Assert.Equal(0, successes);
+
+        ads.CardsOn = true;
+        Assert.True(ads.BannerShown);
+    }
 }

@@ -249,4 +249,16 @@ public sealed class PreferencesTests : IDisposable
         }
         finally { File.Delete(victim); }
     }
+
+    [Fact]
+    public void Problems_with_the_files_reach_the_error_sink_of_the_world_not_the_plain_log()
+    {
+        WriteMain(Encoding.UTF8.GetBytes("{\"level\": 4, \"PRI"));
+        var plain = new List<string>();
+        var errors = new List<string>();
+        var world = new World(new WorldOptions { DataDir = _dir, LogSink = plain.Add, ErrorSink = errors.Add });
+        Assert.StartsWith("preferences: prefs.json is damaged", Assert.Single(errors));
+        Assert.Empty(plain);
+        Assert.Contains(errors[0], world.Log.Lines);
+    }
 }

@@ -26,28 +26,46 @@ public sealed class AdPainter
     public AdPainter(TextPainter text) => _text = text;
 
     /// <summary>The banner strip: canvas x −364…364, y −343…−273.</summary>
-    public void Banner(Texture2D picture)
+    public void Banner(Texture2D picture, int level)
     {
         var r = Rect(-364, -273, 728, 70);
         Raylib.DrawRectangleRounded(r, 0.35f, 8, Cream);
         Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, 3f, Cocoa);
         DrawPicture(picture, new Rectangle(r.X + 14, r.Y + 5, 72, 60));
-        _text.Draw("New in Little Kitchen: the party!", new Vector2(r.X + 100, r.Y + 35), 28, Cocoa, TextAlign.Left, 0);
+        string line = level switch
+        {
+            0 => "Thank you for cooking in Little Kitchen!",
+            >= 2 and <= 5 => Promotion(level).Title,
+            _ => "New in Little Kitchen: the party!",
+        };
+        _text.Draw(line, new Vector2(r.X + 100, r.Y + 35), 28, Cocoa, TextAlign.Left, 0);
     }
 
+    /// <summary>What a card says about each level it can promote (2 to 5).</summary>
+    public static (string Title, string Line) Promotion(int level) => level switch
+    {
+        2 => ("A window to wash in level 2!", "Bubbles, a cloth and a sparkling window."),
+        3 => ("A lunchbox to pack in level 3!", "A sandwich, the chicks and fish fingers."),
+        4 => ("The oven needs fixing in level 4!", "Bolts, a wrench and a warm oven."),
+        5 => ("A party is waiting in level 5!", "Pancakes, warm milk and a full fridge."),
+        _ => ("More to cook in Little Kitchen!", "Five levels of kitchen fun."),
+    };
+
     /// <summary>
-    /// The interstitial card over a dim screen. <paramref name="closeRect"/> is the close button
-    /// (centre and size in canvas units), zero-sized while it has not appeared yet.
+    /// The interstitial card over a dim screen, promoting <paramref name="level"/>.
+    /// <paramref name="closeRect"/> is the close button (centre and size in canvas units),
+    /// zero-sized while it has not appeared yet.
     /// </summary>
-    public void Interstitial(Texture2D picture, Rectangle closeRect, bool closePressed)
+    public void Interstitial(Texture2D picture, Rectangle closeRect, bool closePressed, int level)
     {
         Raylib.DrawRectangle(0, 0, (int)Engine.Canvas.Width, (int)Engine.Canvas.Height, Dim);
         var card = Rect(-350, 240, 700, 480);
         Card(card, Butter);
         _text.Draw("From Little Kitchen", new Vector2(card.X + 350, card.Y + 33), 30, Cocoa, TextAlign.Center, 0);
-        DrawPicture(picture, new Rectangle(card.X + 230, card.Y + 100, 240, 200));
-        _text.Draw("A party is waiting in level 5!", new Vector2(card.X + 350, card.Y + 350), 38, Cocoa, TextAlign.Center, 0);
-        _text.Draw("Pancakes, warm milk and a full fridge.", new Vector2(card.X + 350, card.Y + 405), 27, Cocoa, TextAlign.Center, 0);
+        DrawPicture(picture, new Rectangle(card.X + 200, card.Y + 100, 240, 200));
+        var (title, line) = Promotion(level);
+        _text.Draw(title, new Vector2(card.X + 350, card.Y + 350), 38, Cocoa, TextAlign.Center, 0);
+        _text.Draw(line, new Vector2(card.X + 350, card.Y + 405), 27, Cocoa, TextAlign.Center, 0);
         if (closeRect.Width > 0) CloseButton(ToDrawing(closeRect), closePressed);
     }
 

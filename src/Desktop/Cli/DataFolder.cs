@@ -1,3 +1,4 @@
+#nullable enable
 namespace LittleKitchen.Desktop.Cli;
 
 /// <summary>
@@ -10,17 +11,17 @@ public static class DataFolder
     public const string AppFolder = "little-kitchen";
 
     /// <summary>The per-user data folder: XDG data home on Linux, app data elsewhere; null when there is no sound home.</summary>
-    public static string Default() => Default(Environment.GetEnvironmentVariable);
+    public static string? Default() => Default(Environment.GetEnvironmentVariable);
 
     /// <summary><see cref="Default()"/> with the environment given (for tests).</summary>
-    public static string Default(Func<string, string> env) => Default(env, Home(), out _);
+    public static string? Default(Func<string, string?> env) => Default(env, Home(), out _);
 
     /// <summary>
     /// The per-user data folder for the given environment and home folder (the user's home as the
     /// system reports it: HOME, or the account's home when HOME is unset). Null, with
     /// <paramref name="problem"/>, when the home is unknown, relative or not a folder.
     /// </summary>
-    public static string Default(Func<string, string> env, string home, out string problem)
+    public static string? Default(Func<string, string?> env, string? home, out string? problem)
     {
         problem = null;
         if (OperatingSystem.IsWindows())
@@ -32,7 +33,7 @@ public static class DataFolder
         }
         // XDG data home does not depend on the home folder.
         if (!OperatingSystem.IsMacOS() && Rooted(env("XDG_DATA_HOME")))
-            return Path.Combine(env("XDG_DATA_HOME"), AppFolder);
+            return Path.Combine(env("XDG_DATA_HOME")!, AppFolder);
         if (!Usable(home))
         {
             problem = HomeProblem(env("HOME"));
@@ -47,18 +48,18 @@ public static class DataFolder
     /// The per-user folder for the log: XDG state home on Linux (~/.local/state by default), the
     /// local (not roaming) application-data folder on Windows and macOS; null when there is none.
     /// </summary>
-    public static string Logs() => Logs(Environment.GetEnvironmentVariable);
+    public static string? Logs() => Logs(Environment.GetEnvironmentVariable);
 
     /// <summary><see cref="Logs()"/> with the environment given (for tests).</summary>
-    public static string Logs(Func<string, string> env)
+    public static string? Logs(Func<string, string?> env)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
             return Usable(local) ? Path.Combine(local, AppFolder) : null;
         }
-        string state = env("XDG_STATE_HOME");
-        if (Rooted(state)) return Path.Combine(state, AppFolder);
+        string? state = env("XDG_STATE_HOME");
+        if (Rooted(state)) return Path.Combine(state!, AppFolder);
         string home = Home();
         return Usable(home) ? Path.Combine(home, ".local", "state", AppFolder) : null;
     }
@@ -67,21 +68,21 @@ public static class DataFolder
     private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     // XDG says a relative base directory is invalid and must be ignored.
-    private static bool Rooted(string path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path);
+    private static bool Rooted(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path);
 
-    private static bool Usable(string folder) => Rooted(folder) && Directory.Exists(folder);
+    private static bool Usable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? folder) => Rooted(folder) && Directory.Exists(folder);
 
-    private static string HomeProblem(string home) =>
+    private static string HomeProblem(string? home) =>
         string.IsNullOrEmpty(home) ? "the home folder is not known (HOME is not set)"
         : !Path.IsPathRooted(home) ? $"HOME ({home}) is not an absolute path"
         : $"HOME ({home}) is not a folder";
 
     /// <summary>
     /// Makes sure <paramref name="dir"/> is a folder the game can write, before play starts: it is
-    /// created when missing, and a small file is written, flushed and removed in it. Null when it
+    /// created when missing, and a small file is written and removed in it. Null when it
     /// is usable, otherwise the reason in words.
     /// </summary>
-    public static string Check(string dir)
+    public static string? Check(string dir)
     {
         if (File.Exists(dir)) return $"the data folder {dir} is a file, not a folder";
         try { Directory.CreateDirectory(dir); }
@@ -93,8 +94,10 @@ public static class DataFolder
             using (var fs = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 made = true;
+                // a write reaching the file system is enough to learn of a full or read-only disk;
+                // forcing it to the platter would only slow every start
                 fs.Write(new byte[512]);
-                fs.Flush(flushToDisk: true);
+                fs.Flush();
             }
             return null;
         }

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.NetworkInformation;
@@ -28,7 +29,7 @@ public sealed class DesktopPlatform : IPlatform
     public bool Offline { get; set; }
 
     /// <summary>Takes the lines that say a link could not be opened; null sends them to the log.</summary>
-    public Action<string> ErrorLog { get; set; }
+    public Action<string>? ErrorLog { get; set; }
 
     /// <summary>The program that opens links; replaceable for tests.</summary>
     public string Opener { get; set; } = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -51,10 +52,10 @@ public sealed class DesktopPlatform : IPlatform
 
     public void OpenUrl(string url) => OpenUrl(url, null);
 
-    public void OpenUrl(string url, Action<bool> opened)
+    public void OpenUrl(string url, Action<bool>? opened)
     {
         if (string.IsNullOrEmpty(url)) { Answer(opened, false); return; }
-        Process p;
+        Process? p;
         try
         {
             var psi = new ProcessStartInfo(Opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -68,7 +69,7 @@ public sealed class DesktopPlatform : IPlatform
             return;
         }
         if (p == null) { Failed($"could not open link {url} ({Opener} did not start)"); Answer(opened, false); return; }
-        string lastError = null;
+        string? lastError = null;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) lastError = e.Data.Trim(); };
         p.BeginOutputReadLine();
@@ -101,10 +102,14 @@ public sealed class DesktopPlatform : IPlatform
 
     private void Failed(string line) => (ErrorLog ?? _log)?.Invoke(line);
 
-    private void Answer(Action<bool> opened, bool ok)
+    private void Answer(Action<bool>? opened, bool ok)
     {
         if (opened != null) _results.Enqueue(() => opened(ok));
     }
+
+    /// <summary>The desktop platform a world's platform is or forwards to (the game's link gate wraps it); null for others.</summary>
+    public static DesktopPlatform? Behind(IPlatform platform) =>
+        platform as DesktopPlatform ?? (platform as LittleKitchen.Game.GatedPlatform)?.Inner as DesktopPlatform;
 
     /// <summary>Runs the answers of finished link openings; the host calls it on the game's thread between frames.</summary>
     public void DeliverResults()

@@ -5,23 +5,25 @@ using LittleKitchen.Game;
 
 namespace LittleKitchen.Desktop.Host;
 
-/// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log.</summary>
+/// <summary>Builds the world for a run: the game's scenes, the desktop platform, the log, the grown-ups' corner.</summary>
 public static class GameSetup
 {
     /// <summary>
-    /// A world with every scene of the build registered; a script's quit ends the run (<see cref="World.QuitRequested"/>).
+    /// A world with every scene of the build registered, its links behind the grown-ups' gate, and
+    /// the corner with the kept settings applied; a script's quit ends the run (<see cref="World.QuitRequested"/>).
     /// <paramref name="error"/> takes the lines that report a problem (defaults to <paramref name="log"/>).
     /// </summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, Action<string> error = null)
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, out GrownUpCorner corner, Action<string> error = null)
     {
         var world = new World(new WorldOptions
         {
             DataDir = dataDir,
             LogSink = log,
             ErrorSink = error,
-            Platform = new DesktopPlatform(log, options.Offline) { ErrorLog = error },
+            Platform = new GatedPlatform(new DesktopPlatform(log, options.Offline) { ErrorLog = error }, StoreLink.Current, error ?? log),
         });
         SceneList.Register(world.Scenes.Registry);
+        corner = CornerSetup.Install(world);
         return world;
     }
 

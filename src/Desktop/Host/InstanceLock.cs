@@ -1,3 +1,4 @@
+#nullable enable
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -13,7 +14,7 @@ public sealed partial class InstanceLock : IDisposable
 {
     public const string FileName = "little-kitchen.lock";
 
-    private SafeFileHandle _handle;
+    private SafeFileHandle? _handle;
 
     private InstanceLock(SafeFileHandle handle) { _handle = handle; }
 
@@ -24,7 +25,7 @@ public sealed partial class InstanceLock : IDisposable
     /// Takes the lock of <paramref name="dir"/> (which must exist). On <see cref="Outcome.Held"/>
     /// <paramref name="held"/> keeps it until disposed; otherwise <paramref name="problem"/> says why.
     /// </summary>
-    public static Outcome TryAcquire(string dir, out InstanceLock held, out string problem)
+    public static Outcome TryAcquire(string dir, out InstanceLock? held, out string? problem)
     {
         held = null;
         problem = null;

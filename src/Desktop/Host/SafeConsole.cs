@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 
 namespace LittleKitchen.Desktop.Host;
@@ -16,7 +17,7 @@ public static class SafeConsole
         Console.SetError(new Guarded(Open(Console.OpenStandardError)));
     }
 
-    private static TextWriter Open(Func<Stream> open)
+    private static TextWriter? Open(Func<Stream> open)
     {
         try { return new StreamWriter(open(), new UTF8Encoding(false)) { AutoFlush = true }; }
         catch (Exception) { return null; }
@@ -25,9 +26,9 @@ public static class SafeConsole
     /// <summary>Forwards to the inner writer until it fails once, then drops everything.</summary>
     public sealed class Guarded : TextWriter
     {
-        private TextWriter _inner;
+        private TextWriter? _inner;
 
-        public Guarded(TextWriter inner) { _inner = inner; }
+        public Guarded(TextWriter? inner) { _inner = inner; }
 
         public override Encoding Encoding => Encoding.UTF8;
 
@@ -47,9 +48,9 @@ public static class SafeConsole
         }
 
         public override void Write(char value) => Try(w => w.Write(value));
-        public override void Write(string value) => Try(w => w.Write(value));
+        public override void Write(string? value) => Try(w => w.Write(value));
         public override void Write(char[] buffer, int index, int count) => Try(w => w.Write(buffer, index, count));
-        public override void WriteLine(string value) => Try(w => w.WriteLine(value));
+        public override void WriteLine(string? value) => Try(w => w.WriteLine(value));
         public override void WriteLine() => Try(w => w.WriteLine());
         public override void Flush() => Try(w => w.Flush());
     }

@@ -6,6 +6,7 @@ using LittleKitchen.Desktop.Text;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine;
 using LittleKitchen.Engine.Autoplay;
+using LittleKitchen.Game;
 using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Host;
@@ -15,6 +16,8 @@ public sealed class WindowRunSettings
 {
     public string StartScene { get; init; }
     public Walkthrough Walkthrough { get; init; }
+    /// <summary>How the automatic player's finger reaches the game.</summary>
+    public AutoplayMode AutoplayMode { get; init; }
     public double? MaxSeconds { get; init; }
     public string ScreenshotDir { get; init; }
     public string DataDir { get; init; }
@@ -28,28 +31,42 @@ public sealed class WindowRunSettings
 
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
-/// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
-/// input, run the steps real time asks for, draw, then take any screenshot that is due.
+/// sound, the input modes (mouse, keys and gamepad, tap to pick) as the game's pointer and back
+/// key, screenshots. Each frame: read input, run the steps real time asks for, draw, then take
+/// any screenshot that is due. Every
+/// step goes through the grown-ups' corner, which holds the world still while its cards are up or
+/// the window has no focus; its settings (music and sounds, full screen, the window's size) are
+/// applied from the first frame and kept as they change.
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>Frames a new window size must last before it is kept (a drag of the border is not saved frame by frame).</summary>
+    private const int SizeSettleFrames = 30;
+
     private readonly World _world;
+    private readonly GrownUpCorner _corner;
+    private (int, int) _lastSize;
+    private int _sizeFrames;
     private readonly WindowRunSettings _settings;
     private readonly Action<string> _log;
     private readonly ScreenshotSchedule _shots;
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private readonly InputModes _modes;
+    private AutoplayFinger _finger;
     private X11ClickWatcher _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
 
-    public WindowHost(World world, WindowRunSettings settings, Action<string> log)
+    public WindowHost(World world, GrownUpCorner corner, WindowRunSettings settings, Action<string> log)
     {
         _world = world;
+        _corner = corner;
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
+        _modes = new InputModes(new WorldPointerScene(world));
     }
 
     public int Run()
@@ -59,10 +76,13 @@ public sealed class WindowHost
         var fontFile = Task.Run(FontFinder.Find);
         var icon = Task.Run(WindowIcon.Rasterize);
 
-        using var window = new GameWindow();
+        var kept = _corner.Settings;
+        using var window = new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
         using var clicks = X11ClickWatcher.Open(_log);
         _clicks = clicks;
         using var audio = new AudioOutput(_log);
+        // the kept sound settings hold before the first scene plays anything
+        ApplySound(audio);
         using var painter = new FramePainter(window, fontFile.Result, _log);
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
@@ -100,20 +120,30 @@ public sealed class WindowHost
     private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
+        if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
+            player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, _corner.Settings.TapToPick);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
         while (!limits.Check(_world, _windowClosed))
         {
             if (window.ShouldClose) { _windowClosed = true; continue; }
-            window.Poll();
+            WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
-            _back.Sample();
+            var raw = RawInputReader.Read(window.Letterbox, _clicks);
+            // The remembered choice is read every frame: the grown-ups' panel may switch it. The
+            // panel's own cards take plain presses (its gate is a press held on purpose).
+            bool tapToPick = _corner.Settings.TapToPick;
+            _modes.TapToPickOn = tapToPick && _corner.View == CornerView.None;
+            if (_settings.Hints != null) _settings.Hints.TapMode = tapToPick;
+            _pointer.Sample(_modes.Read(raw, Raylib.GetFrameTime()));
+            _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player, _settings.Hints);
+            painter.Hand = HandToDraw();
+            painter.Draw(_world, player, _settings.Hints, _corner);
+            ApplySound(audio);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
@@ -122,7 +152,39 @@ public sealed class WindowHost
             Save(window, _shots.FrameDrawn());
         }
         Save(window, _shots.Finish());
+        if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
+        _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// F11 and the panel's switch both set full screen and keep it; the focus decides the pause
+    /// (an autoplay is a tool and plays on); a windowed size that has settled is kept.
+    /// </summary>
+    private void WindowSettings(GameWindow window, AutoPlayer player)
+    {
+        var kept = _corner.Settings;
+        if (window.Poll()) kept.FullScreen = window.IsFullScreen;
+        else if (kept.FullScreen != window.IsFullScreen) window.SetFullScreen(kept.FullScreen);
+        _corner.Focused = player != null || window.HasFocus;
+
+        if (window.IsFullScreen || Raylib.IsWindowMinimized()) return;
+        var size = window.WindowedSize;
+        if (size != _lastSize) { _lastSize = size; _sizeFrames = 0; return; }
+        if (++_sizeFrames == SizeSettleFrames) kept.SaveWindowSize(size.Width, size.Height);
+    }
+
+    /// <summary>The music and sounds switches on their buses, and the pause while the corner holds the game.</summary>
+    private bool _soundPaused;
+
+    private void ApplySound(AudioOutput audio)
+    {
+        var kept = _corner.Settings;
+        if (audio.IsBusMuted(AudioBus.Music) == kept.Music) audio.SetBusMuted(AudioBus.Music, !kept.Music);
+        if (audio.IsBusMuted(AudioBus.Effects) == kept.Sounds) audio.SetBusMuted(AudioBus.Effects, !kept.Sounds);
+        if (_corner.Paused == _soundPaused) return;
+        _soundPaused = _corner.Paused;
+        if (_soundPaused) audio.Pause(); else audio.Resume();
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
@@ -130,22 +192,45 @@ public sealed class WindowHost
     {
         for (int i = 0; i < steps; i++)
         {
-            // During autoplay the player drives the pointer; a person's mouse is not mixed in.
-            if (player != null) player.BeforeFrame();
-            else _world.Input.SetPointer(_pointer.Point, _pointer.NextStepDown());
-            _world.Input.SetBack(_back.NextStepHeld());
+            bool down = _pointer.NextStepDown(), back = _back.NextStepHeld();
             if (limits.Check(_world, _windowClosed)) return false;
-            (_world.Platform as DesktopPlatform)?.DeliverResults();
-            _world.Step();
-            _settings.Hints?.AfterStep();
+            DesktopPlatform.Behind(_world.Platform)?.DeliverResults();
+            bool stepped;
+            if (player == null) stepped = _corner.Frame(new PersonInput(_pointer.Point, down, back));
+            else
+            {
+                // During autoplay the player drives the pointer; a person's mouse is not mixed in.
+                if (!_corner.Paused)
+                {
+                    player.BeforeFrame();
+                    _world.Input.SetBack(back);
+                }
+                stepped = _corner.Frame(null);
+            }
+            if (stepped) _settings.Hints?.AfterStep();
         }
         return true;
     }
 
+    /// <summary>The autoplay's finger in a tap or keys mode, or the big cursor while keys or a pad point.</summary>
+    private PointerMark? HandToDraw()
+    {
+        if (_finger != null)
+            return new PointerMark(_finger.Point, _finger.FingerDown || _finger.Modes.Lifted, _finger.Modes.CursorShown ? CursorSize : 1f);
+        if (_settings.Walkthrough == null && _modes.CursorShown)
+            return new PointerMark(_modes.Cursor.Point, _world.Input.PointerHeld, CursorSize);
+        return null;
+    }
+
+    /// <summary>How much larger than the automatic player's hand the keys' cursor is drawn.</summary>
+    private const float CursorSize = 1.6f;
+
     private void ApplyCursor()
     {
-        if (_world.Input.CursorVisible == _cursorShown) return;
-        _cursorShown = _world.Input.CursorVisible;
+        // the grown-ups' cards need the cursor whatever the scene chose
+        bool want = _world.Input.CursorVisible || _corner.View != CornerView.None;
+        if (want == _cursorShown) return;
+        _cursorShown = want;
         if (_cursorShown) Raylib.ShowCursor(); else Raylib.HideCursor();
     }
 

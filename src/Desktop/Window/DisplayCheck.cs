@@ -1,3 +1,4 @@
+#nullable enable
 using System.Runtime.InteropServices;
 
 namespace LittleKitchen.Desktop.Window;
@@ -19,11 +20,11 @@ public static partial class DisplayCheck
     public static bool HasDisplay() => Probe(out _);
 
     /// <summary>Like <see cref="HasDisplay"/>; on false, <paramref name="message"/> is the one line to print.</summary>
-    public static bool Probe(out string message)
+    public static bool Probe(out string? message)
     {
         message = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             message = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
@@ -31,7 +32,7 @@ public static partial class DisplayCheck
                 : "no display: DISPLAY is not set, and this game's window needs the desktop's X server (WAYLAND_DISPLAY alone is not enough); run under a desktop session, or use --headless";
             return false;
         }
-        string problem = null;
+        string? problem = null;
         bool answered = false;
         var probe = new Thread(() =>
         {

@@ -13,6 +13,8 @@ public sealed class GameWindow : IDisposable
     public const int DefaultWidth = 1200;
     public const int DefaultHeight = 800;
     public const string Title = "Little Kitchen";
+    public const int MinWidth = 345;
+    public const int MinHeight = 230;
 
     private RenderTexture2D _target;
     private int _windowedW = DefaultWidth, _windowedH = DefaultHeight;
@@ -28,15 +30,23 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised after the picture was re-made at a new size.</summary>
     public event Action Resized;
 
-    /// <summary>Opens the window. Call only after <see cref="DisplayCheck.HasDisplay"/> said yes.</summary>
-    public GameWindow(bool vsync = true)
+    /// <summary>
+    /// Opens the window, at <paramref name="size"/> when one is given (kept within the monitor) and
+    /// full screen when asked. Call only after <see cref="DisplayCheck.HasDisplay"/> said yes.
+    /// </summary>
+    public GameWindow(bool vsync = true, (int Width, int Height)? size = null, bool fullScreen = false)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        Raylib.SetWindowMinSize(345, 230);
+        var (w, h) = size ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(w, h, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor();
+        _windowedW = Raylib.GetScreenWidth();
+        _windowedH = Raylib.GetScreenHeight();
+        if (fullScreen) ToggleFullscreen();
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         // vsync does nothing under some servers (Xvfb reads 0 Hz): cap the frame rate anyway.
@@ -46,11 +56,38 @@ public sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Handles F11 and window resizes; call once per frame before drawing.</summary>
-    public void Poll()
+    /// <summary>Handles F11 and window resizes; call once per frame before drawing. True when F11 was pressed.</summary>
+    public bool Poll()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        bool f11 = Raylib.IsKeyPressed(KeyboardKey.F11);
+        if (f11) ToggleFullscreen();
         Refit(force: false);
+        return f11;
+    }
+
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+
+    /// <summary>The window has the focus and is not minimised.</summary>
+    public bool HasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The size of the window when it is not full screen (now, or before it went full screen).</summary>
+    public (int Width, int Height) WindowedSize => IsFullScreen ? (_windowedW, _windowedH) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Goes full screen or back to the window it was.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on != IsFullScreen) ToggleFullscreen();
+    }
+
+    /// <summary>A kept size larger than this monitor (another machine, a smaller screen) shrinks to fit it.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w <= mw && h <= mh) return;
+        Raylib.SetWindowSize(Math.Max(MinWidth, Math.Min(w, mw)), Math.Max(MinHeight, Math.Min(h, mh)));
     }
 
     private void ToggleFullscreen()

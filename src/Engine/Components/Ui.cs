@@ -53,6 +53,13 @@ public sealed class UiButton : Behaviour
     internal string MethodName;
     internal int? Argument;
 
+    /// <summary>
+    /// A button a child may also pick up: while pressed it follows the finger, and letting go
+    /// anywhere clicks it and puts it back. For things that look like they can be carried (a
+    /// part to fit), where a drag is the move a child tries first.
+    /// </summary>
+    public bool Liftable;
+
     /// <summary>True while the pointer holds this button down (the host draws it pressed).</summary>
     public bool IsPressed { get; internal set; }
 

@@ -10,10 +10,12 @@ namespace LittleKitchen.Engine;
 /// The hold belongs to the object: it ends silently when the object is deactivated or destroyed,
 /// or no script with pointer hooks is left on it. A house advert card, when up, takes the pointer.
 /// </summary>
-public sealed class PointerRouter
+public sealed partial class PointerRouter
 {
     private readonly World _world;
     private UiButton _pressedButton;
+    private Vector3 _liftFrom;
+    private Vector2 _liftGrab;
     private readonly List<Script> _scratch = new();
 
     internal PointerRouter(World world) { _world = world; }
@@ -23,7 +25,11 @@ public sealed class PointerRouter
 
     internal void Reset()
     {
-        if (_pressedButton != null) _pressedButton.IsPressed = false;
+        if (_pressedButton != null)
+        {
+            _pressedButton.IsPressed = false;
+            PutBack(_pressedButton);
+        }
         _pressedButton = null;
         Held = null;
     }
@@ -46,6 +52,8 @@ public sealed class PointerRouter
             {
                 _pressedButton = button;
                 button.IsPressed = true;
+                _liftFrom = button.Object.Transform.LocalPosition;
+                _liftGrab = ScreenToCanvas(screen);
             }
             else
             {
@@ -60,7 +68,13 @@ public sealed class PointerRouter
         else if (input.PointerHeld)
         {
             if (Held != null) { if (StillHoldable(Held)) Call(Held, ScriptHook.OnPointerDrag); else Held = null; }
-            if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
+            if (_pressedButton is { Liftable: true } lifted)
+            {
+                var by = ScreenToCanvas(screen) - _liftGrab;
+                lifted.Object.Transform.LocalPosition = _liftFrom + new Vector3(by.X, by.Y, 0);
+                lifted.IsPressed = true;
+            }
+            else if (_pressedButton != null) _pressedButton.IsPressed = Over(_pressedButton, ScreenToCanvas(screen));
         }
 
         if (input.PointerUp)
@@ -76,9 +90,19 @@ public sealed class PointerRouter
                 var b = _pressedButton;
                 _pressedButton = null;
                 b.IsPressed = false;
-                if (Clickable(b) && Over(b, ScreenToCanvas(screen))) b.Click();
+                if (b.Liftable)
+                {
+                    PutBack(b);
+                    if (Clickable(b)) b.Click();
+                }
+                else if (Clickable(b) && Over(b, ScreenToCanvas(screen))) b.Click();
             }
         }
+    }
+
+    private void PutBack(UiButton b)
+    {
+        if (b.Liftable && !b.Object.IsDestroyed) b.Object.Transform.LocalPosition = _liftFrom;
     }
 
     private static bool InsideScreen(Vector2 s) => s.X >= 0 && s.Y >= 0 && s.X <= Canvas.Width && s.Y <= Canvas.Height;

@@ -15,7 +15,7 @@ public sealed class TriggerSystem
     private int _liveCount;
     private Dictionary<long, (BoxCollider a, BoxCollider b)> _previous = new();
     private Dictionary<long, (BoxCollider a, BoxCollider b)> _current = new();
-    private readonly List<(int kind, BoxCollider a, BoxCollider b)> _events = new();
+    private readonly List<(ScriptHook hook, BoxCollider a, BoxCollider b)> _events = new();
 
     private struct BoxEntry
     {
@@ -78,9 +78,9 @@ public sealed class TriggerSystem
         }
         _events.Clear();
         foreach (var kv in _current)
-            _events.Add((_previous.ContainsKey(kv.Key) ? 1 : 0, kv.Value.a, kv.Value.b));
+            _events.Add((_previous.ContainsKey(kv.Key) ? ScriptHook.OnTriggerStay : ScriptHook.OnTriggerEnter, kv.Value.a, kv.Value.b));
         foreach (var kv in _previous)
-            if (!_current.ContainsKey(kv.Key)) _events.Add((2, kv.Value.a, kv.Value.b));
+            if (!_current.ContainsKey(kv.Key)) _events.Add((ScriptHook.OnTriggerLeave, kv.Value.a, kv.Value.b));
         (_previous, _current) = (_current, _previous);
     }
 
@@ -93,18 +93,25 @@ public sealed class TriggerSystem
     private void Deliver()
     {
         // enters first in creation order, then stays, then leaves, so traces read naturally
-        _events.Sort(static (p, q) => p.kind != q.kind ? p.kind.CompareTo(q.kind)
+        _events.Sort(static (p, q) => p.hook != q.hook ? RankOf(p.hook).CompareTo(RankOf(q.hook))
             : p.a.Serial != q.a.Serial ? p.a.Serial.CompareTo(q.a.Serial) : p.b.Serial.CompareTo(q.b.Serial));
-        foreach (var (kind, a, b) in _events)
+        foreach (var (hook, a, b) in _events)
         {
-            Tell(a.Object, kind, b);
-            Tell(b.Object, kind, a);
+            Tell(a.Object, hook, b);
+            Tell(b.Object, hook, a);
         }
     }
 
+    private static int RankOf(ScriptHook hook) => hook switch
+    {
+        ScriptHook.OnTriggerEnter => 0,
+        ScriptHook.OnTriggerStay => 1,
+        _ => 2,
+    };
+
     private readonly List<Script> _scratch = new();
 
-    private void Tell(SceneObject obj, int kind, BoxCollider other)
+    private void Tell(SceneObject obj, ScriptHook hook, BoxCollider other)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         _scratch.Clear();
@@ -112,8 +119,8 @@ public sealed class TriggerSystem
         foreach (var s in _scratch)
         {
             if (s.IsRemoved || !s.Enabled) continue;
-            if (kind == 1 && !s.Hooks.TriggerStay) continue;
-            _world.Guard.Call(s, kind == 0 ? ScriptHook.OnTriggerEnter : kind == 1 ? ScriptHook.OnTriggerStay : ScriptHook.OnTriggerLeave, other);
+            if (hook == ScriptHook.OnTriggerStay && !s.Hooks.TriggerStay) continue;
+            _world.Guard.Call(s, hook, other);
         }
     }
 

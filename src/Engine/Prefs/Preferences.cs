@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -28,15 +29,15 @@ public sealed class Preferences
     // Values the file holds that are not whole numbers, as their exact JSON text: written back as
     // they were on every save, until the game itself sets that key.
     private readonly SortedDictionary<string, string> _kept = new(StringComparer.Ordinal);
-    private readonly string _dir;
+    private readonly string? _dir;
     private readonly Action<string> _log;
     private bool _saveFailedReported;
-    private string _lastGood;
+    private string? _lastGood;
     // An unreadable file that could not be moved aside: saving would destroy it, so nothing is saved.
-    private string _blockedBy;
+    private string? _blockedBy;
 
     /// <summary>In-memory store (tests).</summary>
-    public Preferences(Action<string> log = null) { _log = log ?? (_ => { }); }
+    public Preferences(Action<string>? log = null) { _log = log ?? (_ => { }); }
 
     /// <summary>A store backed by <c>dir/prefs.json</c>.</summary>
     public Preferences(string dir, Action<string> log) : this(log)
@@ -45,9 +46,9 @@ public sealed class Preferences
         Load();
     }
 
-    public string Directory => _dir;
-    public string FilePath => _dir == null ? null : Path.Combine(_dir, FileName);
-    public string BackupPath => _dir == null ? null : Path.Combine(_dir, BackupName);
+    public string? Directory => _dir;
+    public string? FilePath => _dir == null ? null : Path.Combine(_dir, FileName);
+    public string? BackupPath => _dir == null ? null : Path.Combine(_dir, BackupName);
     public IReadOnlyDictionary<string, int> Values => _values;
 
     /// <summary>Keys whose stored value is not a whole number, with its JSON text as written.</summary>
@@ -85,8 +86,8 @@ public sealed class Preferences
         RemoveStaleTemporaries();
         var main = TryRead(FilePath, out var mainProblem, out bool mainUnreadable);
         var backup = TryRead(BackupPath, out var backupProblem, out bool backupUnreadable);
-        string mainKept = mainUnreadable ? SetAside(FilePath) : null;
-        string backupKept = backupUnreadable ? SetAside(BackupPath) : null;
+        string? mainKept = mainUnreadable ? SetAside(FilePath!) : null;
+        string? backupKept = backupUnreadable ? SetAside(BackupPath!) : null;
         string kept = KeptNote(mainKept, backupKept);
         bool mainIsFolder = System.IO.Directory.Exists(FilePath);
 
@@ -105,10 +106,10 @@ public sealed class Preferences
             _lastGood = Serialize();
             if (mainIsFolder)
             {
-                _log($"preferences: {FileName} {mainProblem}; restored the backup ({Count} keys), but nothing can be saved until that folder is moved away");
+                _log($"preferences: {FileName} {mainProblem}; restored the backup ({Keys}), but nothing can be saved until that folder is moved away");
                 return;
             }
-            _log($"preferences: {FileName} {mainProblem ?? "is missing"}; restored the backup ({Count} keys){kept}");
+            _log($"preferences: {FileName} {mainProblem ?? "is missing"}; restored the backup ({Keys}){kept}");
             Save();
             return;
         }
@@ -121,8 +122,9 @@ public sealed class Preferences
     }
 
     private int Count => _values.Count + _kept.Count;
+    private string Keys => Count == 1 ? "1 key" : $"{Count} keys";
 
-    private static string KeptNote(string mainKept, string backupKept)
+    private static string KeptNote(string? mainKept, string? backupKept)
     {
         if (mainKept == null && backupKept == null) return "";
         var parts = new List<string>();
@@ -155,7 +157,7 @@ public sealed class Preferences
     /// is set when the file holds something that would be lost if it were replaced (not for a
     /// missing or empty file, nor a folder).
     /// </summary>
-    internal static PrefsFile TryRead(string path, out string problem, out bool unreadable)
+    internal static PrefsFile? TryRead(string? path, out string? problem, out bool unreadable)
     {
         problem = null;
         unreadable = false;
@@ -264,8 +266,8 @@ public sealed class Preferences
         {
             System.IO.Directory.CreateDirectory(_dir);
             // the backup holds the last state that was written whole, never a copy of a damaged file
-            if (_lastGood != null) WriteAtomic(BackupPath, _lastGood);
-            WriteAtomic(FilePath, text);
+            if (_lastGood != null) WriteAtomic(BackupPath!, _lastGood);
+            WriteAtomic(FilePath!, text);
             _lastGood = text;
             _saveFailedReported = false;
         }
@@ -355,15 +357,16 @@ public sealed class Preferences
     /// </summary>
     private string SetAside(string path)
     {
+        string dir = _dir!;
         string name = Path.GetFileName(path);
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
-            string target = Path.Combine(_dir, name + DamagedMark + stamp);
+            string target = Path.Combine(dir, name + DamagedMark + stamp);
             for (int n = 2; File.Exists(target) || System.IO.Directory.Exists(target); n++)
-                target = Path.Combine(_dir, $"{name}{DamagedMark}{stamp}-{n}");
+                target = Path.Combine(dir, $"{name}{DamagedMark}{stamp}-{n}");
             File.Move(path, target);
-            var old = System.IO.Directory.GetFiles(_dir, name + DamagedMark + "*")
+            var old = System.IO.Directory.GetFiles(dir, name + DamagedMark + "*")
                 .Where(f => Path.GetFileName(f).StartsWith(name + DamagedMark, StringComparison.Ordinal))
                 .OrderBy(f => f, StringComparer.Ordinal).ToList();
             // never the copy just made, whatever its time stamp says

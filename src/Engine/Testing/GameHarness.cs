@@ -10,11 +10,12 @@ namespace LittleKitchen.Engine.Testing;
 /// </summary>
 public sealed class GameHarness
 {
+    /// <param name="platform">Wraps the fake platform in what the world is given (a gate in front of links, say).</param>
     public GameHarness(Action<SceneRegistry> register = null, bool online = true, string dataDir = null, int seed = 1234,
-                       Func<World, IAdService> ads = null, string artRoot = null)
+                       Func<World, IAdService> ads = null, string artRoot = null, Func<FakePlatform, IPlatform> platform = null)
     {
         Platform = new FakePlatform { Online = online };
-        World = new World(new WorldOptions { Platform = Platform, DataDir = dataDir, Seed = seed, Ads = ads, ArtRoot = artRoot });
+        World = new World(new WorldOptions { Platform = platform?.Invoke(Platform) ?? Platform, DataDir = dataDir, Seed = seed, Ads = ads, ArtRoot = artRoot });
         register?.Invoke(World.Scenes.Registry);
     }
 

@@ -73,9 +73,10 @@ public enum SwipeMotion
 
 /// <summary>
 /// A hint hand that shows a drag: it loops from <see cref="From"/> to <see cref="To"/> (local to
-/// its holder) every <see cref="Seconds"/>. With <see cref="Holder"/> the layout places an empty
-/// holder named <see cref="Name"/> at X, Y and the hand is "&lt;name&gt;_img"; without it the hand
-/// itself is <see cref="Name"/>, under <see cref="Parent"/>, and X, Y are unused.
+/// its parent) every <see cref="Seconds"/>. With <see cref="Holder"/> the layout places an empty
+/// holder named <see cref="Name"/> at X, Y under <see cref="Parent"/> and the hand is its child
+/// "&lt;name&gt;_img"; without it the hand itself is <see cref="Name"/>, under <see cref="Parent"/>,
+/// and X, Y are unused.
 /// </summary>
 public sealed record Swipe(string Name, Vector2 From, Vector2 To, float Pointing)
 {
@@ -134,7 +135,7 @@ public static class Kit
     /// <summary>The swipe hand (or, with <see cref="Game.Swipe.Holder"/>, its holder).</summary>
     public static SceneObject Swipe(SceneBuilder b, Swipe s)
     {
-        SceneObject holder = s.Holder ? b.Object(s.Name).At(s.X, s.Y) : null;
+        SceneObject holder = s.Holder ? b.Object(s.Name, s.Parent).At(s.X, s.Y) : null;
         string name = s.Holder ? s.Name + "_img" : s.Name;
         var hand = Prefabs.HintHand(b, name, holder ?? s.Parent, s.From.X, s.From.Y, s.Pointing, s.Layer, s.Order, pulse: false, shown: s.Shown);
         var clip = hand.Add<Animator>().AddState(s.State, s.Seconds, loop: true);

@@ -76,6 +76,20 @@ public static class Prefabs
     }
 
     /// <summary>
+    /// The closing celebration of a scene: confetti from both sides and a ring of stars over the
+    /// middle, with a sparkle, as the next button slides in.
+    /// </summary>
+    public static SceneObject Finale(SceneBuilder b, SceneObject canvas, SceneObject nextButton)
+    {
+        var finale = b.Ui("finale", canvas).Audio(Sounds.Sparkle);
+        finale.Add<Finale>().nextButton = nextButton;
+        b.Ui("finale_left", finale).At(-300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_right", finale).At(300, 140).Particles(Particles.Ui(Particles.Confetti));
+        b.Ui("finale_stars", finale).At(0, 60).Particles(Particles.Ui(Particles.StarRing));
+        return finale;
+    }
+
+    /// <summary>
     /// The hint hand: a cream cartoon hand with its index finger out, 1 × 1 world units, pointing
     /// at <paramref name="pointing"/> degrees (0 right, 90 up, 180 left, 270 down). It pulses when
     /// <paramref name="pulse"/> is true.

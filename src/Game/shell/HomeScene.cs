@@ -43,6 +43,9 @@ public sealed class HomeScene : Script
 
     private static string PrivacyKey => string.Format("{0}", PRIVACY);
 
+    /// <summary>Play was pressed: the screen is leaving, so the back key opens nothing any more.</summary>
+    private bool _leaving;
+
     protected override void OnStart()
     {
         this.SetLandscape();
@@ -75,8 +78,10 @@ public sealed class HomeScene : Script
     {
         Screen.Orientation = ScreenOrientation.LandscapeLeft;
 
-        // The exit panel never opens over the privacy notice or the privacy page.
+        // The exit panel never opens over the privacy notice or the privacy page, nor in the
+        // second between play and the level pages (it would vanish with the screen).
         if (privacy_Policy != null
+            && !_leaving
             && !start_Privacy.ActiveInHierarchy
             && !privacy_Policy.ActiveInHierarchy
             && Input.BackUp)
@@ -88,6 +93,7 @@ public sealed class HomeScene : Script
     /// <summary>Play button: make the home page inert, then move on after a second.</summary>
     public void play_fun()
     {
+        _leaving = true;
         DisableButtonAndAnimator(plybtn);
         DisableButtonAndAnimator(rateusbtn);
         foreach (var btn in listofbtn)

@@ -18,6 +18,17 @@ public static class Scene2Layout
         (-2.4f, -0.3f, "dirt-smudge.svg"), (-0.7f, -0.5f, "dirt-drips.svg"), (0.9f, -0.25f, "dirt-splat.svg"), (2.5f, -0.45f, "dirt-print.svg"),
     };
 
+    /// <summary>The rubbing pad at the cloth's middle.</summary>
+    internal const float PadW = 0.5f, PadH = 0.6f;
+
+    /// <summary>Cell size, and the cell centres of a spot (2 columns, 2 rows over its 1.0 × 0.8).</summary>
+    internal const float CellW = 0.14f, CellH = 0.3f;
+    internal static readonly (float x, float y)[] SpotCells =
+    {
+        (-0.3f, 0.2f), (0.3f, 0.2f),
+        (-0.3f, -0.2f), (0.3f, -0.2f),
+    };
+
     public static void Build(SceneBuilder b)
     {
         Prefabs.MainCamera(b);
@@ -30,14 +41,21 @@ public static class Scene2Layout
         for (int i = 0; i < Spots.Length; i++)
         {
             var (x, y, art) = Spots[i];
-            b.Object("dirt" + (i + 1)).At(x, y).Tagged("dirt").Sprite(Art + art, "layer1", 1).Box(1.0f, 0.8f);
+            var spot = b.Object("dirt" + (i + 1)).At(x, y).Tagged("dirt").Sprite(Art + art, "layer1", 1);
+            // A grid of small cells instead of one box: every cell the cloth's pad newly touches
+            // is one rub, so scrubbing back and forth on a spot cleans it in a few seconds.
+            foreach (var (cx, cy) in SpotCells) spot.Box(CellW, CellH, cx: cx, cy: cy);
+            spot.Add<RubSquish>();
         }
 
         // The cloth rests on its hook, clear of every spot, and only comes alive after the spray.
         var cloth = Kit.Tool(b, new("cloth", Art + "cloth.svg", 5.8f, -1.2f, 1.8f, 1.6f)
             { Layer = "layer2", Trigger = true, Pulse = 1.06f, Sound = Sounds.Swish });
-        var rub = cloth.Add<S2_trigger>();
-        rub.parent_name = "cloth";
+        // The cloth is picked up anywhere on it; the rubbing is done by a smaller pad at its
+        // middle, which steps on and off the spots' cells as the cloth moves to and fro.
+        var pad = b.Object("clothpad", cloth).At(0, 0).Box(PadW, PadH, trigger: true);
+        var rub = pad.Add<S2_trigger>();
+        rub.parent_name = "clothpad";
         rub.child_name = "dirt";
         b.Object("clothpart", cloth).At(0, 0).Particles(Scene2Particles.Suds);
         b.Object("rubsnd").Audio(Sounds.Squeak);
@@ -67,6 +85,7 @@ public static class Scene2Layout
         spray.DefaultState = "s2spray";
         spray.Enabled = false;
 
-        Prefabs.NextButton(b, canvas, "SelectionScene", 700, -230);
+        var next = Prefabs.NextButton(b, canvas, "SelectionScene", 700, -230);
+        Prefabs.Finale(b, canvas, next);
     }
 }

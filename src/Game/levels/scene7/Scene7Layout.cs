@@ -18,6 +18,14 @@ public static class Scene7Layout
     private static readonly Vector2[] BackHoles = { new(-1.5f, 1.6f), new(1.5f, 1.6f), new(-1.5f, -1.8f), new(1.5f, -1.8f) };
     private static readonly Vector2[] BoltSpots = { new(-6.3f, -2.3f), new(-4.8f, -2.3f), new(-6.3f, -3.6f), new(-4.8f, -3.6f) };
 
+    /// <summary>
+    /// The grip boxes of the turning tools, local to the tool (whose position is its head): the
+    /// art points 20 degrees above its x axis, so the box reaches out along the handle and
+    /// keeps a wide margin round the head, whichever way the tool was left pointing.
+    /// </summary>
+    private static readonly Vector2 WrenchGrip = new(2.45f, 1.55f), WrenchGripAt = new(0.525f, 0.075f);
+    private static readonly Vector2 KeyGrip = new(2.15f, 1.5f), KeyGripAt = new(0.375f, 0.05f);
+
     private static readonly Color LightOff = Color.Hex("#c8c0b8");
     private static readonly Color LightOn = Color.Hex("#ff6b5b");
 
@@ -145,10 +153,11 @@ public static class Scene7Layout
 
         // Both late tools come before "wrench": the wrench, active all scene long, is then the
         // last to copy its direction switch into the holes every frame.
+        // Each tool can be held anywhere on it: its box covers head and handle, and turns with it.
         p.OvenWrench = b.Object("ovenwrench").At(0f, -8f).Sprite(Art + "ovenwrench.svg", "layer3", 5)
-            .Box(1.4f, 1.4f).Inactive();
+            .Box(WrenchGrip.X, WrenchGrip.Y, cx: WrenchGripAt.X, cy: WrenchGripAt.Y).Inactive();
         p.BoardKey = b.Object("boardkey").At(0.5f, 2.45f).Sprite(Art + "boardkey.svg", "layer3", 5)
-            .Box(1.4f, 1.4f).Inactive();
+            .Box(KeyGrip.X, KeyGrip.Y, cx: KeyGripAt.X, cy: KeyGripAt.Y).Inactive();
         var ringBoard = p.RingBoard = b.Object("s7_ring_board").At(0.5f, 2.45f).Sprite(Art + "ring_board_cw.svg", "layer3", 10).Inactive();
         var ringBoardAnim = ringBoard.Add<Animator>();
         ringBoardAnim.AddState("spin_cw", 1.2f, loop: true).Rotation(ringBoard, (0f, 0f), (1.2f, -360f));
@@ -156,9 +165,13 @@ public static class Scene7Layout
         for (int k = 0; k < 4; k++)
             Bolt(b, null, k, p.FrontGlows);
 
-        p.Wrench = b.Object("wrench").At(-5.5f, -0.55f).Sprite(Art + "wrench.svg", "layer3", 5).Box(1.4f, 1.4f);
+        p.Wrench = b.Object("wrench").At(-5.5f, -0.55f).Sprite(Art + "wrench.svg", "layer3", 5)
+            .Box(WrenchGrip.X, WrenchGrip.Y, cx: WrenchGripAt.X, cy: WrenchGripAt.Y);
 
         var ring = p.Ring = b.Object("s7_ring").At(0f, -8f).Sprite(Art + "ring_ccw.svg", "layer3", 10, shown: false);
+        // The wrenches and their ring sit on the middle of the hole a bolt went into.
+        foreach (var seated in new[] { p.Wrench, p.OvenWrench, ring })
+            seated.Add<ToolSeat>().holes.AddRange(Enumerable.Range(0, 8).Select(k => "hole" + k));
         var ringAnim = ring.Add<Animator>();
         ringAnim.AddState("s7arrow0", 1.2f, loop: true).Rotation(ring, (0f, 0f), (1.2f, 360f));
         ringAnim.AddState("s7arrow1", 1.2f, loop: true)
@@ -204,7 +217,8 @@ public static class Scene7Layout
         p.KnobLeft = Knob(b, canvas, "btn_knob_left", -69, p.Cover, p.CoverHand);
         p.KnobRight = Knob(b, canvas, "btn_knob_right", 138, p.Cover, p.CoverHand);
 
-        Prefabs.NextButton(b, canvas, "SelectionScene");
+        var next = Prefabs.NextButton(b, canvas, "SelectionScene");
+        Prefabs.Finale(b, canvas, next);
     }
 
     /// <summary>What the scene script switches at each step, and the three turning tools.</summary>
@@ -334,6 +348,8 @@ public static class Scene7Layout
         var btn = b.Ui(name, canvas).At(x, 110).Image(sprite, 100, 72);
         var choice = btn.Add<S7_btn>();
         btn.Button(choice, nameof(S7_btn.btn_fun), enabled: false);
+        // A board looks like a part to carry to the oven: picking it up and letting go chooses it too.
+        btn.GetComponent<UiButton>().Liftable = true;
         btn.Add<Scale_script>(s => { s.pos = new Vector2(1.12f, 1.12f); s.enabled = false; });
         return btn;
     }

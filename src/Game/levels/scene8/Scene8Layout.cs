@@ -78,9 +78,9 @@ public static class Scene8Layout
         });
 
         // Hints: the pour from the jug to the first ring, the jug itself, then the pan to the plate.
-        var handStart = Kit.Swipe(b, new("s8_hand_start", new Vector2(2.0f, 0.8f), new Vector2(-5.1f, -1.1f), 225) { Holder = true, X = 3.0f, Y = 1.0f });
-        var handJug = Kit.Hand(b, new("s8_hand_jug", 6.0f, 1.0f, 135) { Holder = true, Shown = false });
-        var handPan = Kit.Swipe(b, new("s8_hand_pan", new Vector2(-2.6f, 0.8f), new Vector2(3.4f, -0.2f), 315) { Holder = true, X = 1.4f, Y = -1.6f });
+        var handStart = Kit.Swipe(b, new("s8_hand_start", new Vector2(2.0f, 0.8f), new Vector2(-5.1f, -1.1f), Kit.Point.DownLeft) { Holder = true, X = 3.0f, Y = 1.0f });
+        var handJug = Kit.Hand(b, new("s8_hand_jug", 6.0f, 1.0f, Kit.Point.UpLeft) { Holder = true, Shown = false });
+        var handPan = Kit.Swipe(b, new("s8_hand_pan", new Vector2(-2.6f, 0.8f), new Vector2(3.4f, -0.2f), Kit.Point.DownRight) { Holder = true, X = 1.4f, Y = -1.6f });
         handPan.Inactive();
 
         // The party plate that takes the pan (by its tag) and shows the finished stack.

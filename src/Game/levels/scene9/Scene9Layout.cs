@@ -56,8 +56,8 @@ public static class Scene9Layout
         var trayGlow = b.Object("s9_tray_glow").At(2.6f, -3.1f).Sprite("scene9/tray_glow.svg", "layer1", 0, shown: false);
 
         // Hints beside the doors, never under them (the doors are UI and draw over the world).
-        var handOpen = Kit.Hand(b, new("s9_hand_open", 1.4f, 0.0f, 180) { Holder = true });
-        var handClose = Kit.Hand(b, new("s9_hand_close", -5.3f, -2.5f, 90) { Holder = true, Shown = false });
+        var handOpen = Kit.Hand(b, new("s9_hand_open", 1.4f, 0.0f, Kit.Point.Left) { Holder = true });
+        var handClose = Kit.Hand(b, new("s9_hand_close", -5.3f, -2.5f, Kit.Point.Up) { Holder = true, Shown = false });
         var hum = b.Object("s9_humsnd").Audio(Sounds.Hum, loop: true, volume: 0.5f);
 
         var canvas = Prefabs.Canvas(b);

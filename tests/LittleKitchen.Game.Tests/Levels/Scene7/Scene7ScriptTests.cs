@@ -220,8 +220,13 @@ public class Scene7ScriptTests
         Assert.Equal(!seated, h.Get<SpriteRenderer>("s7_bolthint").Enabled);
         if (seated)
         {
+            // The hole sends the wrench to where the bolt touched it (0.1 off its middle); the
+            // scene then seats wrench and ring on the hole's centre.
             var wrench = h.FindAny("wrench").Transform.Position;
-            Assert.Equal(thing.Transform.Position.X, wrench.X, 3);
+            var ring = h.FindAny("s7_ring").Transform.Position;
+            Assert.Equal(hole.Transform.Position.X, wrench.X, 3);
+            Assert.Equal(hole.Transform.Position.Y, wrench.Y, 3);
+            Assert.Equal(hole.Transform.Position.X, ring.X, 3);
             Assert.Equal("s7arrow0", h.Get<Animator>("s7_ring").CurrentState);
             Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled);
         }
