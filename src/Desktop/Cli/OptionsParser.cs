@@ -14,7 +14,7 @@ public static class OptionsParser
         "  --offline              behave as if there were no internet connection\n" +
         "  --headless             no window and no audio; run the simulation as fast as possible\n" +
         "  --autoplay             let the built-in player play the game\n" +
-        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop) or keys (arrows, Tab, Space)\n" +
+        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop), keys (arrows, Tab, Space) or pad (stick, south button)\n" +
         "  --tap-to-pick          tap to pick things up and tap again to drop them; remembered\n" +
         "  --no-tap-to-pick       back to press, hold and drag; remembered\n" +
         "  --max-seconds N        stop after N seconds of game time\n" +
@@ -110,7 +110,8 @@ public static class OptionsParser
                     {
                         case "tap": o.AutoplayMode = AutoplayMode.Tap; break;
                         case "keys": o.AutoplayMode = AutoplayMode.Keys; break;
-                        default: error = $"--autoplay-mode is tap or keys, not '{mode}'"; return null;
+                        case "pad": o.AutoplayMode = AutoplayMode.Pad; break;
+                        default: error = $"--autoplay-mode is tap, keys or pad, not '{mode}'"; return null;
                     }
                     break;
                 case "--tap-to-pick": o.TapToPick = true; break;

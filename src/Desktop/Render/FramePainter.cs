@@ -394,7 +394,7 @@ public sealed class FramePainter : IDisposable
         if (world.Ads is not HouseAdService house) return;
         if (!house.BannerShown && house.Card == AdCard.None) return;
         var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
-        if (house.BannerShown) _ads.Banner(picture);
+        if (house.BannerShown) _ads.Banner(picture, house.BannerLevel);
         if (house.Card == AdCard.Interstitial)
         {
             var c = HouseAdService.CloseRect;
