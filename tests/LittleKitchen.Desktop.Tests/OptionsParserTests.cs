@@ -111,7 +111,7 @@ public class HelpTextTests
     [MemberData(nameof(ListedOptions))]
     public void Every_listed_option_takes_both_forms(string option, string valueWord)
     {
-        string value = option switch { "--max-seconds" => "5", "--autoplay-mode" => "tap", _ => "x" };
+        string value = option switch { "--max-seconds" => "5", "--autoplay-mode" => "tap", "--window-size" => "1920x1080", _ => "x" };
         var extra = option == "--autoplay-mode" ? new[] { "--autoplay" } : Array.Empty<string>();
         if (valueWord.Length > 0)
         {

@@ -20,7 +20,7 @@ public static class OptionsParser
         "  --max-seconds N        stop after N seconds of game time\n" +
         "  --screenshot-dir DIR   save a PNG at each scene's start and end (window mode)\n" +
         "  --cache-dir DIR        folder for rasterised art kept between runs (default: the user's cache folder)\n" +
-        "  --window-size WxH      open the window at that size in pixels (for example 1920x1080)\n" +
+        "  --window-size SIZE     open the window at SIZE pixels, width x height (for example 1920x1080)\n" +
         "  --version              print the game's version\n" +
         "  --help                 show this text\n";
 
