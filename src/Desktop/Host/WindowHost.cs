@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using LittleKitchen.Desktop.Art;
 using LittleKitchen.Desktop.Audio;
 using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Input;
@@ -16,6 +18,8 @@ public sealed class WindowRunSettings
 {
     public string StartScene { get; init; }
     public Walkthrough Walkthrough { get; init; }
+    /// <summary>How the automatic player's finger reaches the game.</summary>
+    public AutoplayMode AutoplayMode { get; init; }
     public double? MaxSeconds { get; init; }
     public string ScreenshotDir { get; init; }
     public string DataDir { get; init; }
@@ -23,14 +27,26 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
+    public string CacheDir { get; init; }
+    /// <summary>Bench: draw and present everything every frame, as a plain loop would.</summary>
+    public bool DrawEverything { get; init; }
+    /// <summary>Rounds of the switch bench (0: its default).</summary>
+    public int BenchRounds { get; init; }
+    /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
+    public WindowProbe Probe { get; init; }
+    /// <summary>Window size in pixels for this run, over the kept one (0: the kept size).</summary>
+    public int WindowWidth { get; init; }
+    public int WindowHeight { get; init; }
     /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
     public IdleHints Hints { get; init; }
 }
 
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
-/// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
-/// input, run the steps real time asks for, draw, then take any screenshot that is due. Every
+/// sound, the input modes (mouse, keys and gamepad, tap to pick) as the game's pointer and back
+/// key, screenshots. Each frame: read input, run the steps real time asks for, draw, then take
+/// any screenshot that is due. Every
 /// step goes through the grown-ups' corner, which holds the world still while its cards are up or
 /// the window has no focus; its settings (music and sounds, full screen, the window's size) are
 /// applied from the first frame and kept as they change.
@@ -50,6 +66,8 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private readonly InputModes _modes;
+    private AutoplayFinger _finger;
     private X11ClickWatcher _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
@@ -61,6 +79,7 @@ public sealed class WindowHost
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
+        _modes = new InputModes(new WorldPointerScene(world));
     }
 
     public int Run()
@@ -68,16 +87,20 @@ public sealed class WindowHost
         // The font lookup and the SVG library's first use (the icon) run on workers while the
         // window opens: both cost more than a tenth of a second at a cold start.
         var fontFile = Task.Run(FontFinder.Find);
-        var icon = Task.Run(WindowIcon.Rasterize);
+        var rasters = new RasterCache(_settings.CacheDir ?? RasterCache.DefaultFolder());
+        var icon = Task.Run(() => WindowIcon.Rasterize(rasters));
 
         var kept = _corner.Settings;
-        using var window = new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
+        bool sized = _settings.WindowWidth > 0 && _settings.WindowHeight > 0;
+        using var window = sized
+            ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight), offScreen: _settings.DrawEverything)
+            : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen, offScreen: _settings.DrawEverything);
         using var clicks = X11ClickWatcher.Open(_log);
         _clicks = clicks;
         using var audio = new AudioOutput(_log);
         // the kept sound settings hold before the first scene plays anything
         ApplySound(audio);
-        using var painter = new FramePainter(window, fontFile.Result, _log);
+        using var painter = new FramePainter(window, fontFile.Result, _log, rasters) { DrawEverything = _settings.DrawEverything };
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
         Hook(window, painter, audio);
@@ -85,8 +108,8 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench.Run(_world, painter, audio);
-            return Loop(window, painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio, _settings.BenchRounds > 0 ? _settings.BenchRounds : 5);
+            return Loop(window, painter, audio, rasters);
         }
         finally
         {
@@ -99,6 +122,7 @@ public sealed class WindowHost
         _world.AudioSink = audio.Handle;
         _world.Scenes.SceneEnding += name =>
         {
+            _settings.Probe?.SceneLoading();
             // The picture still holds the last frame drawn of the ending scene.
             Save(window, _shots.SceneEnding());
             painter.SceneBuilding(name);
@@ -111,33 +135,54 @@ public sealed class WindowHost
         };
     }
 
-    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
+    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio, RasterCache rasters)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
+        if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
+            player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, _corner.Settings.TapToPick);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
+        var work = new Stopwatch();
         while (!limits.Check(_world, _windowClosed))
         {
             if (window.ShouldClose) { _windowClosed = true; continue; }
+            work.Restart();
             WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
-            _back.Sample();
+            var raw = RawInputReader.Read(window.Letterbox, _clicks);
+            // The remembered choice is read every frame: the grown-ups' panel may switch it. The
+            // panel's own cards take plain presses (its gate is a press held on purpose).
+            bool tapToPick = _corner.Settings.TapToPick;
+            _modes.TapToPickOn = tapToPick && _corner.View == CornerView.None;
+            if (_settings.Hints != null) _settings.Hints.TapMode = tapToPick;
+            _pointer.Sample(_modes.Read(raw, Raylib.GetFrameTime()));
+            _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
-            if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
+            if (!firstFrame && !RunSteps(_clock.StepsFor(window.LastFrameSeconds), player, limits)) break;
             ApplyCursor();
-            painter.Draw(_world, player, _settings.Hints, _corner);
+            painter.Hand = HandToDraw();
+            bool presented = painter.Draw(_world, player, _settings.Hints, _corner);
             ApplySound(audio);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
-            if (firstFrame) CodeWarmup.Start();
+            if (firstFrame)
+            {
+                CodeWarmup.Start();
+                // Old rasters (other window sizes, changed art) go, in the background.
+                Task.Run(() => rasters.Trim());
+            }
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
+            if (_settings.Probe != null && _settings.Probe.Frame(work.Elapsed.TotalMilliseconds, presented)) break;
+            window.EndFrame(presented);
         }
+        _settings.Probe?.Report();
         Save(window, _shots.Finish());
-        _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
+        if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
+        // A size given for this run only (benchmarks, tools) is not kept.
+        if (!(_settings.WindowWidth > 0)) _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
     }
 
@@ -155,7 +200,7 @@ public sealed class WindowHost
         if (window.IsFullScreen || Raylib.IsWindowMinimized()) return;
         var size = window.WindowedSize;
         if (size != _lastSize) { _lastSize = size; _sizeFrames = 0; return; }
-        if (++_sizeFrames == SizeSettleFrames) kept.SaveWindowSize(size.Width, size.Height);
+        if (++_sizeFrames == SizeSettleFrames && !(_settings.WindowWidth > 0)) kept.SaveWindowSize(size.Width, size.Height);
     }
 
     /// <summary>The music and sounds switches on their buses, and the pause while the corner holds the game.</summary>
@@ -196,6 +241,19 @@ public sealed class WindowHost
         return true;
     }
 
+    /// <summary>The autoplay's finger in a tap or keys mode, or the big cursor while keys or a pad point.</summary>
+    private PointerMark? HandToDraw()
+    {
+        if (_finger != null)
+            return new PointerMark(_finger.Point, _finger.FingerDown || _finger.Modes.Lifted, _finger.Modes.CursorShown ? CursorSize : 1f);
+        if (_settings.Walkthrough == null && _modes.CursorShown)
+            return new PointerMark(_modes.Cursor.Point, _world.Input.PointerHeld, CursorSize);
+        return null;
+    }
+
+    /// <summary>How much larger than the automatic player's hand the keys' cursor is drawn.</summary>
+    private const float CursorSize = 1.6f;
+
     private void ApplyCursor()
     {
         // the grown-ups' cards need the cursor whatever the scene chose
@@ -207,13 +265,13 @@ public sealed class WindowHost
 
     private void Save(GameWindow window, string file)
     {
-        if (file != null) Screenshot.Save(window.Target, file, _log);
+        if (file != null) Screenshot.Save(window, file, _log);
     }
 
     private void SaveOnDemand(GameWindow window)
     {
         if (_settings.DataDir == null) return;
         string file = Path.Combine(_settings.DataDir, "screenshots", $"little-kitchen-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        if (Screenshot.Save(window.Target, file, _log)) _log($"screenshot saved: {file}");
+        if (Screenshot.Save(window, file, _log)) _log($"screenshot saved: {file}");
     }
 }
