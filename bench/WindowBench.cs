@@ -160,7 +160,7 @@ public static class WindowBench
         if (budgeted)
         {
             lines.Add(Line($"resident memory at {Size(w, h)}, busiest play scene ({busiest.Name})", busiest.Value, "MB", $"{budget:0} MB", busiest.Value <= budget));
-            lines.Add(Line($"resident memory at {Size(w, h)}, busiest after {2 * 2 * rss1.Count} scene loads ({later.Name})", later.Value, "MB",
+            lines.Add(Line($"resident memory at {Size(w, h)}, busiest after {(TryValue(output, "switch-loads:", out var loads) ? loads : 0):0} scene loads ({later.Name})", later.Value, "MB",
                 $"{budget:0} MB, flat", later.Value <= budget && later.Value <= busiest.Value * 1.05));
         }
         var maxTex = tex.Count == 0 ? default : tex.MaxBy(x => x.Value);

@@ -114,6 +114,7 @@ public static class FrameBench
         Console.WriteLine(FormattableString.Invariant($"bare-fill: {bareFill / n / pictureArea:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"picture-checks: {checks}"));
         Console.WriteLine(FormattableString.Invariant($"picture-mismatch-pixels: {mismatched}"));
+        Console.WriteLine($"presents-part: {(window.PresentsPart ? 1 : 0)}");
         return ExitCodes.Ok;
     }
 

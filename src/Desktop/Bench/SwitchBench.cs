@@ -63,6 +63,7 @@ public static class SwitchBench
                 }
             }
         }
+        Console.WriteLine(FormattableString.Invariant($"switch-loads: {2 * rounds * LittleKitchen.Game.SceneList.PlayScenes.Length}"));
         Console.WriteLine(FormattableString.Invariant($"pss-mb: {Pss():0.0}"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"managed-heap-mb: {gc.TotalCommittedBytes / 1048576.0:0.0}"));

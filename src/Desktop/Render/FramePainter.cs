@@ -179,8 +179,14 @@ public sealed class FramePainter : IDisposable
         LastFrameFill = 0;
         if (!_dirty.IsEmpty) Redraw();
 
-        bool present = !_dirty.IsEmpty || _sincePresent.Elapsed.TotalSeconds >= RepresentSeconds;
-        if (present)
+        bool due = _sincePresent.Elapsed.TotalSeconds >= RepresentSeconds;
+        bool present = !_dirty.IsEmpty || due;
+        if (!_dirty.IsEmpty && !_dirty.Full && !due && !DrawEverything && _window.PresentsPart)
+        {
+            // Only what changed goes to the window; a whole present still comes now and then.
+            _window.Present(_dirty.Rects);
+        }
+        else if (present)
         {
             _window.Present();
             _sincePresent.Restart();

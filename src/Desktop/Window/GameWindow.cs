@@ -39,6 +39,8 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart, _lastFrameSeconds;
     private bool _drawingWindow;
+    private bool _polled;
+    private SubBufferCopy _partial;
 
     public Letterbox Letterbox { get; private set; }
 
@@ -81,6 +83,8 @@ public sealed class GameWindow : IDisposable
         // instead (EndFrame), also on frames that present nothing.
         Raylib.SetTargetFPS(0);
         DrawsInPlace = !offScreen && BackBufferKept();
+        // Drawn in place, a frame that changed a few rectangles can show just those.
+        if (DrawsInPlace) _partial = SubBufferCopy.TryOpen();
         Refit(force: true);
         _frameStart = _clock.Elapsed.TotalSeconds;
     }
@@ -239,17 +243,30 @@ public sealed class GameWindow : IDisposable
         if (!DrawsInPlace) Raylib.EndTextureMode();
     }
 
+    /// <summary>Presents can show just the rectangles that changed (see <see cref="Present"/>).</summary>
+    public bool PresentsPart => _partial != null;
+
     /// <summary>
     /// Shows the picture in the window with black bars around it. Drawn in place, the back buffer
     /// already holds it; otherwise the picture is copied pixel for pixel and without blending (it
-    /// is opaque), and only the bars are cleared.
+    /// is opaque), and only the bars are cleared. <paramref name="changed"/>: the only picture
+    /// rectangles that differ from the last present (null: show it all); where the driver can,
+    /// only those are copied to the window.
     /// </summary>
-    public void Present()
+    public void Present(IReadOnlyList<PixelRect> changed = null)
     {
         if (!_drawingWindow) Raylib.BeginDrawing();
         _drawingWindow = false;
+        if (changed != null && _partial != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            int ox = (int)Letterbox.OffsetX, oy = (int)Letterbox.OffsetY, wh = Raylib.GetScreenHeight();
+            foreach (var r in changed) _partial.Show(ox + r.X, wh - (oy + r.Bottom), r.Width, r.Height);
+            return;
+        }
         if (!DrawsInPlace) CopyPicture();
         Raylib.EndDrawing();
+        _polled = true;
     }
 
     private void CopyPicture()
@@ -306,7 +323,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void EndFrame(bool presented)
     {
-        if (!presented) Raylib.PollInputEvents();
+        // A whole present read input already; a partial one or none did not.
+        if (!presented || !_polled) Raylib.PollInputEvents();
+        _polled = false;
         double now = _clock.Elapsed.TotalSeconds;
         if (_paced)
         {
