@@ -13,7 +13,7 @@ namespace LittleKitchen.Desktop.Art;
 public sealed class TextureStore : IDisposable
 {
     private readonly Dictionary<(string Path, int Bucket), Texture2D> _textures = new();
-    private readonly Dictionary<(string Path, int Bucket), Task<RasterImage>> _pending = new();
+    private readonly Dictionary<(string Path, int Bucket), Task<RasterImage?>> _pending = new();
     private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
@@ -26,7 +26,7 @@ public sealed class TextureStore : IDisposable
     /// False for the game's art, whose missing files the engine's sprite library already logs;
     /// files that exist but cannot be read are always logged.
     /// </param>
-    public TextureStore(Action<string> log, string artRoot = null, bool reportMissingFiles = false)
+    public TextureStore(Action<string> log, string? artRoot = null, bool reportMissingFiles = false)
     {
         _log = log;
         _root = artRoot ?? ArtFolder.Root;
@@ -134,18 +134,18 @@ public sealed class TextureStore : IDisposable
         _placeholder = default;
     }
 
-    private RasterImage RasterOne(RasterRequest r)
+    private RasterImage? RasterOne(RasterRequest r)
     {
-        string file = ArtFolder.Resolve(r.Path, _root);
+        string? file = ArtFolder.Resolve(r.Path, _root);
         return file == null ? null : SvgRasterizer.Rasterize(file, r.PixelsPerUnit);
     }
 
-    private Texture2D Store((string Path, int Bucket) key, RasterImage raster)
+    private Texture2D Store((string Path, int Bucket) key, RasterImage? raster)
     {
         Texture2D tex;
         if (raster == null)
         {
-            string file = ArtFolder.Resolve(key.Path, _root);
+            string? file = ArtFolder.Resolve(key.Path, _root);
             bool exists = file != null && File.Exists(file);
             if ((exists || _reportMissingFiles) && _reportedMissing.Add(key.Path))
                 _log?.Invoke(exists

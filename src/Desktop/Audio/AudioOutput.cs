@@ -13,7 +13,7 @@ public sealed class AudioOutput : IDisposable
     private readonly ClipBank _clips = new();
     private readonly Mixer _mixer = new();
     private readonly SoundPlayer _player;
-    private readonly MixerStream _stream;
+    private readonly MixerStream? _stream;
 
     public AudioOutput(Action<string> log)
     {

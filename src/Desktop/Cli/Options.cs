@@ -4,10 +4,10 @@ namespace LittleKitchen.Desktop.Cli;
 public sealed class Options
 {
     /// <summary>Scene to start in; null starts at the build's first scene.</summary>
-    public string Scene { get; set; }
+    public string? Scene { get; set; }
 
     /// <summary>Preferences and log folder; null means the per-user default.</summary>
-    public string DataDir { get; set; }
+    public string? DataDir { get; set; }
 
     public bool Offline { get; set; }
     public bool Headless { get; set; }
@@ -17,7 +17,7 @@ public sealed class Options
     public double? MaxSeconds { get; set; }
 
     /// <summary>Folder for the PNGs taken at each scene's start and end; null takes none.</summary>
-    public string ScreenshotDir { get; set; }
+    public string? ScreenshotDir { get; set; }
 
     public bool Help { get; set; }
 

@@ -47,14 +47,14 @@ public static class OptionsParser
     public static string VersionLine() => $"little-kitchen {GameVersion.Text}";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
-    public static Options Parse(IReadOnlyList<string> args, out string error)
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new Options();
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string inline = null;
+            string? inline = null;
             int eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
@@ -109,7 +109,7 @@ public static class OptionsParser
         "--bench-first-frame", "--bench-frames", "--bench-switch",
     };
 
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string inline, out string value, out string error)
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, out string? value, out string? error)
     {
         error = null;
         value = inline;

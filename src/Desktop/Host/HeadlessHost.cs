@@ -9,7 +9,7 @@ namespace LittleKitchen.Desktop.Host;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log)
+    public static int Run(World world, string startScene, Walkthrough? walkthrough, double? maxSeconds, Action<string> log)
     {
         world.Start(startScene);
         var player = walkthrough == null ? null : new AutoPlayer(world, walkthrough);

@@ -14,17 +14,17 @@ namespace LittleKitchen.Desktop.Host;
 /// <summary>What a window run needs besides the world.</summary>
 public sealed class WindowRunSettings
 {
-    public string StartScene { get; init; }
-    public Walkthrough Walkthrough { get; init; }
+    public required string StartScene { get; init; }
+    public Walkthrough? Walkthrough { get; init; }
     public double? MaxSeconds { get; init; }
-    public string ScreenshotDir { get; init; }
-    public string DataDir { get; init; }
+    public string? ScreenshotDir { get; init; }
+    public string? DataDir { get; init; }
     /// <summary>Print the milliseconds from process start to the first presented frame, then stop.</summary>
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
     /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
-    public IdleHints Hints { get; init; }
+    public IdleHints? Hints { get; init; }
 }
 
 /// <summary>
@@ -50,7 +50,7 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
-    private X11ClickWatcher _clicks;
+    private X11ClickWatcher? _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
 
@@ -145,7 +145,7 @@ public sealed class WindowHost
     /// F11 and the panel's switch both set full screen and keep it; the focus decides the pause
     /// (an autoplay is a tool and plays on); a windowed size that has settled is kept.
     /// </summary>
-    private void WindowSettings(GameWindow window, AutoPlayer player)
+    private void WindowSettings(GameWindow window, AutoPlayer? player)
     {
         var kept = _corner.Settings;
         if (window.Poll()) kept.FullScreen = window.IsFullScreen;
@@ -172,7 +172,7 @@ public sealed class WindowHost
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
-    private bool RunSteps(int steps, AutoPlayer player, RunLimits limits)
+    private bool RunSteps(int steps, AutoPlayer? player, RunLimits limits)
     {
         for (int i = 0; i < steps; i++)
         {
@@ -205,7 +205,7 @@ public sealed class WindowHost
         if (_cursorShown) Raylib.ShowCursor(); else Raylib.HideCursor();
     }
 
-    private void Save(GameWindow window, string file)
+    private void Save(GameWindow window, string? file)
     {
         if (file != null) Screenshot.Save(window.Target, file, _log);
     }

@@ -30,7 +30,7 @@ public sealed class FramePainter : IDisposable
     private int _bucket;
     private bool _warmPending;
 
-    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log)
+    public FramePainter(GameWindow window, FontFile? fontFile, Action<string> log)
     {
         _window = window;
         _log = log;
@@ -49,7 +49,7 @@ public sealed class FramePainter : IDisposable
     public long TextureBytes => _textures.Bytes;
 
     /// <summary>A scene is about to be built (the first one, or after <paramref name="ending"/> ends).</summary>
-    public void SceneBuilding(string ending)
+    public void SceneBuilding(string? ending)
     {
         if (ending != null) _warmup.Remember(ending, _textures.TakeUsed(), _window.PictureScale);
         _warmup.BeforeBuild();
@@ -71,9 +71,9 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>Draws one frame of <paramref name="world"/> into the window, the grown-ups' corner on top.</summary>
-    public void Draw(World world, AutoPlayer player, IdleHints hints = null, LittleKitchen.Game.GrownUpCorner corner = null)
+    public void Draw(World world, AutoPlayer? player, IdleHints? hints = null, LittleKitchen.Game.GrownUpCorner? corner = null)
     {
-        List<RasterRequest> wanted = null;
+        List<RasterRequest>? wanted = null;
         if (_warmPending)
         {
             _warmPending = false;

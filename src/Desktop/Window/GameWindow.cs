@@ -28,7 +28,7 @@ public sealed class GameWindow : IDisposable
     public float PictureScale => _target.Texture.Width / LittleKitchen.Engine.Canvas.Width;
 
     /// <summary>Raised after the picture was re-made at a new size.</summary>
-    public event Action Resized;
+    public event Action? Resized;
 
     /// <summary>
     /// Opens the window, at <paramref name="size"/> when one is given (kept within the monitor) and

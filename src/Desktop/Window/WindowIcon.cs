@@ -7,11 +7,11 @@ namespace LittleKitchen.Desktop.Window;
 public static class WindowIcon
 {
     /// <summary>Rasterises the icon (any thread: it touches no window state).</summary>
-    public static RasterImage Rasterize() =>
+    public static RasterImage? Rasterize() =>
         SvgRasterizer.Rasterize(Path.Combine(AppContext.BaseDirectory, "icon.svg"), 0.25f); // 256-unit art -> 64 px
 
     /// <summary>Gives the open window the icon (main thread).</summary>
-    public static unsafe void Apply(RasterImage raster, Action<string> log)
+    public static unsafe void Apply(RasterImage? raster, Action<string> log)
     {
         if (raster == null)
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LittleKitchen.Engine.Autoplay;
 
 /// <summary>How an automatic run ended.</summary>
-public readonly record struct PlayResult(bool Finished, string Scene, string Step, string Reason)
+public readonly record struct PlayResult(bool Finished, string Scene, string Step, string? Reason)
 {
     public override string ToString() => Finished ? "finished" : $"failed in {Scene} at \"{Step}\": {Reason}";
 }
@@ -36,7 +36,7 @@ public sealed class AutoPlayer
     /// finger is up: as long as it answers true the player waits there, finger up, as an idle
     /// child would. Null: no waiting.
     /// </summary>
-    public Func<int, string, bool> HoldBefore { get; set; }
+    public Func<int, string, bool>? HoldBefore { get; set; }
 
     private IEnumerable<bool> Run(Walkthrough w)
     {
