@@ -2,18 +2,24 @@
 # The whole game in the real window: under Xvfb, a fresh install is played by the automatic player
 # from the home screen to the closing scene, with a screenshot at each scene's start and end.
 # Fails on a crash, a non-zero exit, or a blank (one-colour) or unreadable screenshot.
+# Usage: window-autoplay.sh [tap|keys]: the player's finger goes through taps (tap to pick) or
+# the keyboard alone; without a mode it presses and drags. LK_NO_BUILD=1 skips the build (runs
+# side by side share one).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
+mode=${1:-}
+mode_args=()
+[ -n "$mode" ] && mode_args=(--autoplay-mode "$mode")
+[ "${LK_NO_BUILD:-}" = 1 ] || dotnet build src/Desktop/little-kitchen.csproj -c Release -v q -nologo >/dev/null
 exe=src/Desktop/bin/Release/net10.0/little-kitchen.dll
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 . .ci/null-audio.sh
 set +e
-timeout 900 xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet "$exe" --autoplay --max-seconds 600 --data-dir "$work/data" --screenshot-dir "$work/shots" \
+timeout 1200 xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet "$exe" --autoplay "${mode_args[@]}" --max-seconds 900 --data-dir "$work/data" --screenshot-dir "$work/shots" \
   > "$work/out.log" 2>&1
 rc=$?
 set -e
@@ -41,4 +47,8 @@ if ! python3 .ci/png_check.py "${pngs[@]}" > "$work/png.log"; then
 fi
 tail -n 2 "$work/png.log"
 grep -q '"level": 5' "$work/data/prefs.json" || { echo "window-autoplay: FAILED: level 5 not stored"; cat "$work/data/prefs.json"; exit 1; }
-echo "window-autoplay: ok"
+if [ -n "$mode" ] && ! grep -q "^autoplay $mode mode:" "$work/out.log"; then
+  echo "window-autoplay: FAILED: the $mode mode did not report how its finger played"
+  exit 1
+fi
+echo "window-autoplay${mode:+ ($mode)}: ok"

@@ -3,6 +3,7 @@ using LittleKitchen.Desktop.Cli;
 using LittleKitchen.Desktop.Host;
 using LittleKitchen.Desktop.Window;
 using LittleKitchen.Engine.Autoplay;
+using LittleKitchen.Game;
 
 namespace LittleKitchen.Desktop;
 
@@ -103,6 +104,7 @@ public static class Program
     {
         Action<string> log = hostLog.Write;
         var world = GameSetup.CreateWorld(options, dataDir, log, out var corner, hostLog.Error);
+        if (options.TapToPick is bool tap) new CornerSettings(world.Prefs).TapToPick = tap;
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -124,12 +126,14 @@ public static class Program
                 if (options.ScreenshotDir != null) log("screenshots are taken in window mode only; --screenshot-dir ignored");
                 // nobody is at a headless run to pass a gate: links open at once, as the scripts ask
                 if (world.Platform is LittleKitchen.Game.GatedPlatform gated) gated.Corner = null;
-                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log);
+                return HeadlessHost.Run(world, scene, walkthrough, options.MaxSeconds, log,
+                    options.AutoplayMode, new CornerSettings(world.Prefs).TapToPick);
             }
             var host = new WindowHost(world, corner, new WindowRunSettings
             {
                 StartScene = scene,
                 Walkthrough = walkthrough,
+                AutoplayMode = options.AutoplayMode,
                 MaxSeconds = options.MaxSeconds,
                 ScreenshotDir = options.ScreenshotDir == null ? null : Path.GetFullPath(options.ScreenshotDir),
                 DataDir = dataDir,

@@ -1,4 +1,5 @@
 using LittleKitchen.Desktop.Cli;
+using LittleKitchen.Desktop.Input;
 
 namespace LittleKitchen.Desktop.Tests;
 
@@ -32,6 +33,20 @@ public class OptionsParserTests
     }
 
     [Theory]
+    [InlineData(AutoplayMode.Tap, true, "--autoplay", "--autoplay-mode", "tap", "--tap-to-pick")]
+    [InlineData(AutoplayMode.Keys, false, "--autoplay-mode", "keys", "--autoplay", "--no-tap-to-pick")]
+    [InlineData(AutoplayMode.Pointer, null, "--autoplay")]
+    public void Input_modes_are_read(AutoplayMode mode, bool? tapToPick, params string[] args)
+    {
+        var o = OptionsParser.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(mode, o.AutoplayMode);
+        Assert.Equal(tapToPick, o.TapToPick);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--autoplay-mode", "drag")]
+    [InlineData("--autoplay-mode", "tap")]          // without --autoplay
     [InlineData("--scene")]                       // value missing
     [InlineData("--scene=")]                      // empty value
     [InlineData("--headless=yes")]                // a flag takes no value
@@ -66,6 +81,40 @@ public class OptionsParserTests
 
 public class HelpTextTests
 {
+    // Every option the help lists: one with a value word takes "--name=value" as well, one without
+    // refuses a value. A new option that is parsed but missing from the lists of forms fails here.
+    public static TheoryData<string, string> ListedOptions()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var line in OptionsParser.OptionLines.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var words = line.Trim().Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+            data.Add(words[0], words.Length > 1 && words[1].All(char.IsUpper) ? words[1] : "");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListedOptions))]
+    public void Every_listed_option_takes_both_forms(string option, string valueWord)
+    {
+        string value = option switch { "--max-seconds" => "5", "--autoplay-mode" => "tap", _ => "x" };
+        var extra = option == "--autoplay-mode" ? new[] { "--autoplay" } : Array.Empty<string>();
+        if (valueWord.Length > 0)
+        {
+            var joined = OptionsParser.Parse(extra.Append($"{option}={value}").ToArray(), out var e1);
+            var apart = OptionsParser.Parse(extra.Append(option).Append(value).ToArray(), out var e2);
+            Assert.True(joined != null, $"{option}={value}: {e1}");
+            Assert.True(apart != null, $"{option} {value}: {e2}");
+        }
+        else
+        {
+            Assert.NotNull(OptionsParser.Parse(new[] { option }, out _));
+            Assert.Null(OptionsParser.Parse(new[] { option + "=1" }, out var error));
+            Assert.Contains("takes no value", error);
+        }
+    }
+
     [Fact]
     public void Help_names_the_real_folders_the_keys_and_every_exit_code()
     {

@@ -26,13 +26,19 @@ public sealed class AdPainter
     public AdPainter(TextPainter text) => _text = text;
 
     /// <summary>The banner strip: canvas x −364…364, y −343…−273.</summary>
-    public void Banner(Texture2D picture)
+    public void Banner(Texture2D picture, int level)
     {
         var r = Rect(-364, -273, 728, 70);
         Raylib.DrawRectangleRounded(r, 0.35f, 8, Cream);
         Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, 3f, Cocoa);
         DrawPicture(picture, new Rectangle(r.X + 14, r.Y + 5, 72, 60));
-        _text.Draw("New in Little Kitchen: the party!", new Vector2(r.X + 100, r.Y + 35), 28, Cocoa, TextAlign.Left, 0);
+        string line = level switch
+        {
+            0 => "Thank you for cooking in Little Kitchen!",
+            >= 2 and <= 5 => Promotion(level).Title,
+            _ => "New in Little Kitchen: the party!",
+        };
+        _text.Draw(line, new Vector2(r.X + 100, r.Y + 35), 28, Cocoa, TextAlign.Left, 0);
     }
 
     /// <summary>What a card says about each level it can promote (2 to 5).</summary>

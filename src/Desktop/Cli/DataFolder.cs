@@ -79,7 +79,7 @@ public static class DataFolder
 
     /// <summary>
     /// Makes sure <paramref name="dir"/> is a folder the game can write, before play starts: it is
-    /// created when missing, and a small file is written, flushed and removed in it. Null when it
+    /// created when missing, and a small file is written and removed in it. Null when it
     /// is usable, otherwise the reason in words.
     /// </summary>
     public static string? Check(string dir)
@@ -94,8 +94,10 @@ public static class DataFolder
             using (var fs = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 made = true;
+                // a write reaching the file system is enough to learn of a full or read-only disk;
+                // forcing it to the platter would only slow every start
                 fs.Write(new byte[512]);
-                fs.Flush(flushToDisk: true);
+                fs.Flush();
             }
             return null;
         }

@@ -1,3 +1,5 @@
+using LittleKitchen.Desktop.Input;
+
 namespace LittleKitchen.Desktop.Cli;
 
 /// <summary>What the command line asked for. Built by <see cref="OptionsParser"/>.</summary>
@@ -12,6 +14,12 @@ public sealed class Options
     public bool Offline { get; set; }
     public bool Headless { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>How the automatic player's finger reaches the game (--autoplay-mode tap|keys).</summary>
+    public AutoplayMode AutoplayMode { get; set; } = AutoplayMode.Pointer;
+
+    /// <summary>Tap to pick asked on (true) or off (false) for this run and remembered; null keeps the remembered choice.</summary>
+    public bool? TapToPick { get; set; }
 
     /// <summary>Game-time limit in seconds; null runs until the player quits.</summary>
     public double? MaxSeconds { get; set; }

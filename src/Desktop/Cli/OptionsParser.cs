@@ -1,5 +1,6 @@
 using System.Globalization;
 using LittleKitchen.Desktop.Host;
+using LittleKitchen.Desktop.Input;
 
 namespace LittleKitchen.Desktop.Cli;
 
@@ -13,6 +14,9 @@ public static class OptionsParser
         "  --offline              behave as if there were no internet connection\n" +
         "  --headless             no window and no audio; run the simulation as fast as possible\n" +
         "  --autoplay             let the built-in player play the game\n" +
+        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop) or keys (arrows, Tab, Space)\n" +
+        "  --tap-to-pick          tap to pick things up and tap again to drop them; remembered\n" +
+        "  --no-tap-to-pick       back to press, hold and drag; remembered\n" +
         "  --max-seconds N        stop after N seconds of game time\n" +
         "  --screenshot-dir DIR   save a PNG at each scene's start and end (window mode)\n" +
         "  --version              print the game's version\n" +
@@ -34,6 +38,10 @@ public static class OptionsParser
         "  F11                    full screen on / off\n" +
         "  F2                     save a screenshot into the data folder\n" +
         "  Escape                 back (on the home screen: asks whether to quit)\n" +
+        "  arrows                 move the big cursor (faster the longer they are held)\n" +
+        "  Space, Enter           the finger: hold to hold (with tap to pick: one press lifts, the next drops)\n" +
+        "  Tab                    cursor to the next thing that can be pressed\n" +
+        "  gamepad                left stick or cross moves the cursor, south button the finger, east button back\n" +
         "\n" +
         "exit codes:\n" +
         $"  {ExitCodes.Ok}  normal quit, finished autoplay, or a plain run that reached --max-seconds\n" +
@@ -84,6 +92,17 @@ public static class OptionsParser
                 case "--offline": o.Offline = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-mode":
+                    if (!Value(args, ref i, a, inline, out var mode, out error)) return null;
+                    switch (mode)
+                    {
+                        case "tap": o.AutoplayMode = AutoplayMode.Tap; break;
+                        case "keys": o.AutoplayMode = AutoplayMode.Keys; break;
+                        default: error = $"--autoplay-mode is tap or keys, not '{mode}'"; return null;
+                    }
+                    break;
+                case "--tap-to-pick": o.TapToPick = true; break;
+                case "--no-tap-to-pick": o.TapToPick = false; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--bench-first-frame": o.BenchFirstFrame = true; break;
@@ -94,18 +113,23 @@ public static class OptionsParser
                     return null;
             }
         }
+        if (o.AutoplayMode != AutoplayMode.Pointer && !o.Autoplay)
+        {
+            error = "--autoplay-mode needs --autoplay";
+            return null;
+        }
         return o;
     }
 
     // Options that take a value; every other known option is a flag.
     private static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal)
     {
-        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds",
+        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--autoplay-mode",
     };
 
     private static readonly HashSet<string> KnownFlags = new(StringComparer.Ordinal)
     {
-        "--offline", "--headless", "--autoplay", "--help", "--version",
+        "--offline", "--headless", "--autoplay", "--help", "--version", "--tap-to-pick", "--no-tap-to-pick",
         "--bench-first-frame", "--bench-frames", "--bench-switch",
     };
 

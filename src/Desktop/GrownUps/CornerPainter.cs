@@ -118,6 +118,7 @@ public sealed class CornerPainter
         Toggle(corner, CornerKey.Sounds, "Sounds", s.Sounds);
         Toggle(corner, CornerKey.FullScreen, "Full screen", s.FullScreen);
         Toggle(corner, CornerKey.HouseAds, "Adverts", s.HouseAds);
+        Toggle(corner, CornerKey.TapToPick, "Tap to pick", s.TapToPick);
         Key(corner, CornerKey.Reset, "Reset progress", new Color(255, 190, 178, 255), 28);
         Say(_about, CornerLayout.PanelAbout, 20);
     }

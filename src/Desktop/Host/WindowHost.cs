@@ -16,6 +16,8 @@ public sealed class WindowRunSettings
 {
     public required string StartScene { get; init; }
     public Walkthrough? Walkthrough { get; init; }
+    /// <summary>How the automatic player's finger reaches the game.</summary>
+    public AutoplayMode AutoplayMode { get; init; }
     public double? MaxSeconds { get; init; }
     public string? ScreenshotDir { get; init; }
     public string? DataDir { get; init; }
@@ -29,8 +31,9 @@ public sealed class WindowRunSettings
 
 /// <summary>
 /// The desktop run: a window, fixed 60 Hz steps (at most five per drawn frame), the renderer,
-/// sound, mouse and Escape as the game's pointer and back key, screenshots. Each frame: read
-/// input, run the steps real time asks for, draw, then take any screenshot that is due. Every
+/// sound, the input modes (mouse, keys and gamepad, tap to pick) as the game's pointer and back
+/// key, screenshots. Each frame: read input, run the steps real time asks for, draw, then take
+/// any screenshot that is due. Every
 /// step goes through the grown-ups' corner, which holds the world still while its cards are up or
 /// the window has no focus; its settings (music and sounds, full screen, the window's size) are
 /// applied from the first frame and kept as they change.
@@ -50,6 +53,8 @@ public sealed class WindowHost
     private readonly FixedStepClock _clock = new();
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
+    private readonly InputModes _modes;
+    private AutoplayFinger? _finger;
     private X11ClickWatcher? _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
@@ -61,6 +66,7 @@ public sealed class WindowHost
         _settings = settings;
         _log = log;
         _shots = new ScreenshotSchedule(settings.ScreenshotDir);
+        _modes = new InputModes(new WorldPointerScene(world));
     }
 
     public int Run()
@@ -114,6 +120,8 @@ public sealed class WindowHost
     private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
+        if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
+            player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, _corner.Settings.TapToPick);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
         while (!limits.Check(_world, _windowClosed))
@@ -121,12 +129,19 @@ public sealed class WindowHost
             if (window.ShouldClose) { _windowClosed = true; continue; }
             WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
-            _pointer.Sample(PointerReader.Read(window.Letterbox, _clicks));
-            _back.Sample();
+            var raw = RawInputReader.Read(window.Letterbox, _clicks);
+            // The remembered choice is read every frame: the grown-ups' panel may switch it. The
+            // panel's own cards take plain presses (its gate is a press held on purpose).
+            bool tapToPick = _corner.Settings.TapToPick;
+            _modes.TapToPickOn = tapToPick && _corner.View == CornerView.None;
+            if (_settings.Hints != null) _settings.Hints.TapMode = tapToPick;
+            _pointer.Sample(_modes.Read(raw, Raylib.GetFrameTime()));
+            _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
             if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
             ApplyCursor();
+            painter.Hand = HandToDraw();
             painter.Draw(_world, player, _settings.Hints, _corner);
             ApplySound(audio);
             audio.Update();
@@ -137,6 +152,7 @@ public sealed class WindowHost
             Save(window, _shots.FrameDrawn());
         }
         Save(window, _shots.Finish());
+        if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
         _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
     }
@@ -195,6 +211,19 @@ public sealed class WindowHost
         }
         return true;
     }
+
+    /// <summary>The autoplay's finger in a tap or keys mode, or the big cursor while keys or a pad point.</summary>
+    private PointerMark? HandToDraw()
+    {
+        if (_finger != null)
+            return new PointerMark(_finger.Point, _finger.FingerDown || _finger.Modes.Lifted, _finger.Modes.CursorShown ? CursorSize : 1f);
+        if (_settings.Walkthrough == null && _modes.CursorShown)
+            return new PointerMark(_modes.Cursor.Point, _world.Input.PointerHeld, CursorSize);
+        return null;
+    }
+
+    /// <summary>How much larger than the automatic player's hand the keys' cursor is drawn.</summary>
+    private const float CursorSize = 1.6f;
 
     private void ApplyCursor()
     {

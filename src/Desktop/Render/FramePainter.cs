@@ -12,7 +12,8 @@ namespace LittleKitchen.Desktop.Render;
 /// <summary>
 /// Everything a drawn frame needs: the game's textures (warmed per scene, re-rasterised after a
 /// large resize), the host's own art, the font, and the painters. Draws the world, the house
-/// adverts over it, the ghost hand of an idle hint and, during autoplay, the pointer hand.
+/// adverts over it, the ghost hand of an idle hint and the pointer hand: the automatic player's,
+/// or the large cursor that the arrow keys and a gamepad move.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -44,6 +45,12 @@ public sealed class FramePainter : IDisposable
         _bucket = Density.Bucket(window.PictureScale);
         _fonts.EnsureFor(window.PictureScale, log);
     }
+
+    /// <summary>
+    /// The hand to draw this frame in place of the automatic player's (the keys' cursor, or the
+    /// autoplay's finger in a tap or keys mode); null draws the automatic player's hand, if any.
+    /// </summary>
+    public PointerMark? Hand { get; set; }
 
     /// <summary>Bytes of pixels the scene's textures hold (on the GPU, or in RAM under a software GL).</summary>
     public long TextureBytes => _textures.Bytes;
@@ -86,7 +93,10 @@ public sealed class FramePainter : IDisposable
         DrawAds(world, scale);
         if (hints?.Current is { } hint)
             HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale), hint, hints.ShownFor, Canvas.FromScreen, hints.TapMode);
-        if (player != null)
+        if (Hand is { } mark)
+            PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale * mark.Size),
+                Canvas.FromScreen(mark.Point), mark.Pressed, 255, mark.Size);
+        else if (player != null)
             PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, scale),
                 Canvas.FromScreen(player.Pointer), player.PointerDown);
         if (corner != null) _corner.Draw(corner);
@@ -104,7 +114,7 @@ public sealed class FramePainter : IDisposable
         if (world.Ads is not HouseAdService house) return;
         if (!house.BannerShown && house.Card == AdCard.None) return;
         var picture = _hostArt.Get(AdPainter.PicturePath, scale * 2f);
-        if (house.BannerShown) _ads.Banner(picture);
+        if (house.BannerShown) _ads.Banner(picture, house.BannerLevel);
         if (house.Card == AdCard.Interstitial)
         {
             var c = HouseAdService.CloseRect;

@@ -86,6 +86,9 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
     /// <summary>The pacing and relevance of interstitial cards.</summary>
     public HouseAdRules Rules { get; set; } = HouseAdRules.Unpaced;
 
+    /// <summary>The level the banner speaks of now: a locked one, 0 when all are open, -1 when the rules name none.</summary>
+    public int BannerLevel => LevelForCard();
+
     /// <summary>The level the interstitial card now up promotes (0: nothing in particular).</summary>
     public int PromotedLevel { get; private set; }
 

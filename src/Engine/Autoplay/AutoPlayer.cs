@@ -9,8 +9,23 @@ public readonly record struct PlayResult(bool Finished, string Scene, string Ste
 }
 
 /// <summary>
+/// Carries the automatic player's finger to the world through another kind of input (taps, keys):
+/// it is fed the pointer the walkthrough wants for every frame and works toward it through the
+/// host's own input path. While a wish has not reached the world yet the walkthrough waits.
+/// </summary>
+public interface IFingerChannel
+{
+    /// <summary>Whether the last wish has reached the world (a press, a release, a held position).</summary>
+    bool Delivered { get; }
+
+    /// <summary>Feeds the world's input for the coming frame, working toward this wish.</summary>
+    void Feed(Vector2 point, bool down);
+}
+
+/// <summary>
 /// Plays a walkthrough through the world's input, one frame at a time: call <see cref="BeforeFrame"/>
 /// before every <see cref="World.Step"/>. The host draws <see cref="Pointer"/> so the moves can be seen.
+/// With a <see cref="Channel"/>, the wishes go through it instead of straight to the world's pointer.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -30,6 +45,9 @@ public sealed class AutoPlayer
     public Vector2 Pointer => _ctx.Pointer;
     public bool PointerDown => _ctx.Down;
     public string CurrentStep => _step;
+
+    /// <summary>Where the wishes go; null feeds them straight to the world's pointer.</summary>
+    public IFingerChannel? Channel { get; set; }
 
     /// <summary>
     /// Asked before each of the walkthrough's own moves (its index and description) while the
@@ -57,6 +75,12 @@ public sealed class AutoPlayer
     public void BeforeFrame()
     {
         if (Done) return;
+        if (Channel != null && !Channel.Delivered)
+        {
+            // The walkthrough waits for its last wish to arrive; its timeouts do not run meanwhile.
+            Channel.Feed(_ctx.Pointer, _ctx.Down);
+            return;
+        }
         bool more = _run.MoveNext();
         if (_ctx.Failure != null)
         {
@@ -69,13 +93,14 @@ public sealed class AutoPlayer
             Done = true;
             Result = new PlayResult(true, _ctx.World.Scenes.ActiveSceneName, _step, null);
         }
-        _ctx.World.Input.SetPointer(_ctx.Pointer, _ctx.Down);
+        if (Channel != null) Channel.Feed(_ctx.Pointer, _ctx.Down);
+        else _ctx.World.Input.SetPointer(_ctx.Pointer, _ctx.Down);
     }
 
     /// <summary>Plays headless, as fast as possible, up to a game-time limit.</summary>
-    public static PlayResult RunHeadless(World world, Walkthrough w, double maxSeconds = 600)
+    public static PlayResult RunHeadless(World world, Walkthrough w, double maxSeconds = 600, IFingerChannel? channel = null)
     {
-        var p = new AutoPlayer(world, w);
+        var p = new AutoPlayer(world, w) { Channel = channel };
         long limit = (long)(maxSeconds * GameTime.StepsPerSecond);
         for (long i = 0; i < limit; i++)
         {

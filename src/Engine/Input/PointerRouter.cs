@@ -10,7 +10,7 @@ namespace LittleKitchen.Engine;
 /// The hold belongs to the object: it ends silently when the object is deactivated or destroyed,
 /// or no script with pointer hooks is left on it. A house advert card, when up, takes the pointer.
 /// </summary>
-public sealed class PointerRouter
+public sealed partial class PointerRouter
 {
     private readonly World _world;
     private UiButton? _pressedButton;

@@ -106,10 +106,10 @@ public sealed class Preferences
             _lastGood = Serialize();
             if (mainIsFolder)
             {
-                _log($"preferences: {FileName} {mainProblem}; restored the backup ({Count} keys), but nothing can be saved until that folder is moved away");
+                _log($"preferences: {FileName} {mainProblem}; restored the backup ({Keys}), but nothing can be saved until that folder is moved away");
                 return;
             }
-            _log($"preferences: {FileName} {mainProblem ?? "is missing"}; restored the backup ({Count} keys){kept}");
+            _log($"preferences: {FileName} {mainProblem ?? "is missing"}; restored the backup ({Keys}){kept}");
             Save();
             return;
         }
@@ -122,6 +122,7 @@ public sealed class Preferences
     }
 
     private int Count => _values.Count + _kept.Count;
+    private string Keys => Count == 1 ? "1 key" : $"{Count} keys";
 
     private static string KeptNote(string? mainKept, string? backupKept)
     {

@@ -9,7 +9,7 @@ public enum CornerKey
     None,
     GateClose, GateHold,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Resume, Home, Music, Sounds, FullScreen, HouseAds, Reset,
+    Resume, Home, Music, Sounds, FullScreen, HouseAds, Reset, TapToPick,
     ResetYes, ResetNo,
     LinkOk,
 }
@@ -55,7 +55,8 @@ public static class CornerLayout
         [CornerKey.Sounds] = Rect.FromCenter(new Vector2(165, 46), new Vector2(300, 80)),
         [CornerKey.FullScreen] = Rect.FromCenter(new Vector2(-165, -50), new Vector2(300, 80)),
         [CornerKey.HouseAds] = Rect.FromCenter(new Vector2(165, -50), new Vector2(300, 80)),
-        [CornerKey.Reset] = Rect.FromCenter(new Vector2(0, -150), new Vector2(330, 76)),
+        [CornerKey.Reset] = Rect.FromCenter(new Vector2(-165, -150), new Vector2(300, 76)),
+        [CornerKey.TapToPick] = Rect.FromCenter(new Vector2(165, -150), new Vector2(300, 80)),
     };
 
     public static readonly IReadOnlyDictionary<CornerKey, Rect> ResetKeys = new Dictionary<CornerKey, Rect>

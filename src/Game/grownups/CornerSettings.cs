@@ -5,7 +5,7 @@ namespace LittleKitchen.Game;
 /// <summary>
 /// The grown-ups' settings, kept in the preferences under keys of their own (the game's progress
 /// keys are never touched) and read again at every start: music, sounds, full screen, house
-/// adverts and the window's size. A value is 1 for on and 0 for off; a missing key is the default.
+/// adverts, tap to pick and the window's size. A value is 1 for on and 0 for off; a missing key is the default.
 /// </summary>
 public sealed class CornerSettings
 {
@@ -13,6 +13,7 @@ public sealed class CornerSettings
     public const string SoundsKey = "grownups.sounds";
     public const string FullScreenKey = "grownups.fullscreen";
     public const string HouseAdsKey = "grownups.houseads";
+    public const string TapToPickKey = "grownups.taptopick";
     public const string WindowWidthKey = "window.width";
     public const string WindowHeightKey = "window.height";
 
@@ -27,6 +28,8 @@ public sealed class CornerSettings
     public bool FullScreen { get => Get(FullScreenKey, false); set => Set(FullScreenKey, value); }
     /// <summary>House advert cards and the banner may show.</summary>
     public bool HouseAds { get => Get(HouseAdsKey, true); set => Set(HouseAdsKey, value); }
+    /// <summary>A tap picks a thing up and the next tap puts it down, for children who cannot hold a button down while moving.</summary>
+    public bool TapToPick { get => Get(TapToPickKey, false); set => Set(TapToPickKey, value); }
 
     /// <summary>The last windowed size, or null when none was kept (or what is kept makes no sense).</summary>
     public (int Width, int Height)? WindowSize

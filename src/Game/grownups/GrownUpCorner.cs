@@ -34,7 +34,7 @@ public sealed class GrownUpCorner
     private readonly Random _random;
     private readonly ConcurrentQueue<bool> _linkResults = new();
     private Action _onPass;
-    private bool _cornerPressed, _escapeCounting;
+    private bool _cornerPressed, _escapeCounting, _swallowUntilUp;
     private float _cornerHeld, _escapeHeld, _gateHeld;
     private bool _wasDown, _backWasHeld;
     private CornerKey _pressedKey;
@@ -151,7 +151,7 @@ public sealed class GrownUpCorner
             }
             if (!Paused)
             {
-                _world.Input.SetPointer(p.PointerScreen, p.PointerDown && !_cornerPressed);
+                _world.Input.SetPointer(p.PointerScreen, p.PointerDown && !_swallowUntilUp);
                 _world.Input.SetBack(p.BackHeld);
             }
         }
@@ -164,7 +164,9 @@ public sealed class GrownUpCorner
 
     private void Watch(PersonInput p, Vector2 canvas, bool down, bool up, bool backDown)
     {
-        if (down && CornerLayout.CornerButton.Contains(canvas)) { _cornerPressed = true; _cornerHeld = 0; Revision++; }
+        // a press that starts on the corner button is the corner's until the finger lifts, even if it slides off
+        if (down && CornerLayout.CornerButton.Contains(canvas)) { _cornerPressed = _swallowUntilUp = true; _cornerHeld = 0; Revision++; }
+        if (!p.PointerDown) _swallowUntilUp = false;
         if (_cornerPressed)
         {
             // the hold counts while the finger stays on the button; leaving it or letting go starts over
@@ -264,6 +266,7 @@ public sealed class GrownUpCorner
                 Settings.HouseAds = !Settings.HouseAds;
                 CornerSetup.ApplyAdverts(_world, Settings);
                 break;
+            case CornerKey.TapToPick: Settings.TapToPick = !Settings.TapToPick; break;
             case CornerKey.Reset: View = CornerView.ConfirmReset; break;
             case CornerKey.ResetNo: View = CornerView.Panel; break;
             case CornerKey.ResetYes: ResetProgress(); break;

@@ -92,10 +92,14 @@ public class GateAndPanelTests
     public void A_press_on_the_corner_button_never_reaches_the_scene_and_other_presses_do()
     {
         var d = InScene("HomeScene");
+        var ply = d.H.Get<UiButton>("plybtn");
         d.Tap(CornerLayout.CornerButton.Center);
+        // a press that began on the corner and slid onto the play button still belongs to the corner
+        d.Down(CornerLayout.CornerButton.Center).Down(ply.HitRect.Center).Frames(5).Up().Frames(2);
+        Assert.True(ply.Enabled);
+        Assert.Equal(CornerView.None, d.Corner.View);
         Assert.DoesNotContain(d.H.World.Objects, o => o.GetComponent<UiButton>()?.IsPressed == true);
 
-        var ply = d.H.Get<UiButton>("plybtn");
         d.Tap(ply.HitRect.Center);
         Assert.False(ply.Enabled);                                  // play was pressed through the corner's frame
     }

@@ -17,6 +17,7 @@ public sealed class SettingsTests : IDisposable
         { CornerKey.Sounds, CornerSettings.SoundsKey, s => s.Sounds, true },
         { CornerKey.FullScreen, CornerSettings.FullScreenKey, s => s.FullScreen, false },
         { CornerKey.HouseAds, CornerSettings.HouseAdsKey, s => s.HouseAds, true },
+        { CornerKey.TapToPick, CornerSettings.TapToPickKey, s => s.TapToPick, false },
     };
 
     [Theory]

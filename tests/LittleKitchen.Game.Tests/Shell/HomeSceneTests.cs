@@ -30,7 +30,7 @@ public class HomeSceneTests
         }
         h.Step();
 
-        Assert.Equal(!returning, h.IsActive("privacynotice"));
+        Assert.True(h.IsActive("privacynotice") == !returning, $"{name}: privacy notice shown: {!returning}");
         Assert.Equal(!returning, h.IsActive("consentpanel"));
         var shellLines = h.Lines.Where(l => l is "Not initialize" or "initialize").ToArray();
         Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, shellLines);

@@ -20,7 +20,7 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_writer_killed_mid_save_many_times_keeps_the_highest_saved_level()
+    public async Task A_writer_killed_mid_save_many_times_keeps_the_highest_saved_level()
     {
         var dll = WriterDll();
         Assert.True(File.Exists(dll), $"build the solution first: {dll}");
@@ -46,7 +46,7 @@ public sealed class SaveFaultTests : IDisposable
             Thread.Sleep(rng.Next(0, 15));
             p.Kill();
             p.WaitForExit();
-            reader.Wait();
+            await reader;
             confirmed = Math.Max(confirmed, Volatile.Read(ref last));
 
             var log = new List<string>();

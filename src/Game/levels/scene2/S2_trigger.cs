@@ -28,7 +28,9 @@ public sealed class S2_trigger : Script
     private IEnumerator<float> Rub(BoxCollider other)
     {
         var spot = other.Object;
-        if (Object.Name == parent_name && spot.Tag == child_name)
+        // A spot is made of several cells, and two or more of them can start to touch the pad in
+        // the same frame: once one rub has taken the spot away, the others must not count it again.
+        if (Object.Name == parent_name && spot.Tag == child_name && spot.ActiveInHierarchy)
         {
             Find("clothpart").GetComponent<ParticleEffect>().Play();
             Find("rubsnd").GetComponent<AudioSource>().Play();

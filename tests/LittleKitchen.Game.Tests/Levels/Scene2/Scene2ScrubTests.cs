@@ -48,4 +48,38 @@ public class Scene2ScrubTests
         Assert.True(squashed, "the spot never showed a rub");
         Assert.Contains("count=1", h.Lines);
     }
+
+    /// <summary>
+    /// The last rub of a nearly clean spot, with several of its cells reaching the pad in one
+    /// frame: the spot goes once and counts once, so the window is not finished while spots are
+    /// still on it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 1)]     // the cloth put straight down on the spot
+    [InlineData(-0.9f, 0f, 12)] // slid in from the left
+    [InlineData(0f, 0.9f, 12)]  // slid down from above
+    public void A_spot_whose_cells_touch_the_pad_together_is_counted_once(float fromX, float fromY, int frames)
+    {
+        var h = TestGame.Start("Scene2");
+        h.Click("bottle");
+        Assert.True(h.StepUntil(w => w.Find("cloth").GetComponent<BoxCollider>().Enabled, 3));
+
+        var spot = h.FindAny("dirt3");
+        spot.GetComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.12f);
+        var at = new Vector2(spot.Transform.Position.X, spot.Transform.Position.Y);
+        var clothAt = h.FindAny("cloth").Transform.Position;
+        h.PressAt(clothAt.X, clothAt.Y);
+        h.MoveTo(at + new Vector2(fromX, fromY + 1.2f), 10);
+        h.MoveTo(at + new Vector2(fromX, fromY), 10);
+        h.MoveTo(at, frames);
+        h.Step(5);
+        h.Release();
+
+        Assert.False(spot.ActiveSelf);
+        Assert.Equal(1, S2_trigger.count);
+        Assert.Equal(new[] { "count=1" }, h.Lines.Where(l => l.StartsWith("count=")));
+        for (int i = 1; i <= 8; i++)
+            if (i != 3) Assert.True(h.FindAny("dirt" + i).ActiveSelf, $"dirt{i} went without a rub");
+        Assert.True(h.FindAny("cloth").ActiveSelf);
+    }
 }
