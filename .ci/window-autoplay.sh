@@ -2,7 +2,7 @@
 # The whole game in the real window: under Xvfb, a fresh install is played by the automatic player
 # from the home screen to the closing scene, with a screenshot at each scene's start and end.
 # Fails on a crash, a non-zero exit, or a blank (one-colour) or unreadable screenshot.
-# Usage: window-autoplay.sh [tap|keys]: the player's finger goes through taps (tap to pick) or
+# Usage: window-autoplay.sh [tap|keys|pad]: the player's finger goes through taps (tap to pick), a gamepad or
 # the keyboard alone; without a mode it presses and drags. LK_NO_BUILD=1 skips the build (runs
 # side by side share one).
 set -euo pipefail

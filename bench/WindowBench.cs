@@ -4,16 +4,21 @@ using System.Globalization;
 namespace LittleKitchen.Bench;
 
 /// <summary>
-/// The window budgets: cold start to the first drawn frame, and our renderer's frame time against
-/// a bare raylib loop drawing the same textures. Both run the built game executable in its own
-/// process (a window can be opened once per process), under Xvfb when there is no display.
+/// The window budgets: cold start to the first presented frame, our renderer's frame time against
+/// a bare raylib loop drawing the same textures on the busiest real scene, idle CPU, scene
+/// switches and memory, and frame-time percentiles over a whole autoplay, at the sizes families
+/// play at. Each runs the built game executable in its own process (a window can be opened once
+/// per process), under Xvfb when there is no display.
 /// </summary>
 public static class WindowBench
 {
-    private const double ColdStartBudgetMs = 1000;
-    private const double FrameRatioBudget = 1.2;
+    private const double ColdStartBudgetMs = 500;
+    private const double FrameRatioBudget = 0.6;
 
-    /// <summary>Runs both measurements; returns the lines to print (budget lines, then notes).</summary>
+    /// <summary>Window sizes measured: the default, full HD (families play full screen), and 4K.</summary>
+    private static readonly (int W, int H)[] Sizes = { (1200, 800), (1920, 1080), (3840, 2160) };
+
+    /// <summary>Runs every window measurement; returns the lines to print (budget lines, then notes).</summary>
     public static IReadOnlyList<string> Run(int coldRuns = 5)
     {
         var lines = new List<string>();
@@ -24,68 +29,180 @@ public static class WindowBench
             lines.Add("cold start to first frame: not measured (little-kitchen.dll not found; build src/Desktop -c Release)");
             return lines;
         }
+        string cache = Path.Combine(Path.GetTempPath(), "little-kitchen-bench-cache-" + Environment.ProcessId);
+        try
+        {
+            ColdStart(exe, coldRuns, cache, lines, notes);
+            foreach (var (w, h) in Sizes) Frames(exe, w, h, lines, notes);
+            Idle(exe, lines, notes);
+            foreach (var (w, h) in Sizes) Switches(exe, w, h, cache, lines, notes);
+            FrameTimes(exe, 1200, 800, lines, notes);
+        }
+        finally
+        {
+            try { Directory.Delete(cache, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        lines.AddRange(notes);
+        return lines;
+    }
 
+    private static string Size(int w, int h) => $"{w}x{h}";
+
+    private static void ColdStart(string exe, int runs, string cache, List<string> lines, List<string> notes)
+    {
+        // One start fills the raster cache; the timed ones find it warm, as every start after
+        // a family's first does.
+        RunGame(exe, "--bench-first-frame", "--cache-dir", cache);
         var starts = new List<double>();
         string failure = null;
-        for (int i = 0; i < coldRuns && failure == null; i++)
+        for (int i = 0; i < runs && failure == null; i++)
         {
-            var (ok, output) = RunGame(exe, "--bench-first-frame");
+            var (ok, output) = RunGame(exe, "--bench-first-frame", "--cache-dir", cache);
             if (ok && TryValue(output, "first-frame-ms:", out var ms)) starts.Add(ms);
             else failure = Last(output);
         }
-        if (starts.Count > 0)
+        if (starts.Count == 0)
         {
-            double median = Median(starts);
-            lines.Add(Line("cold start to first frame", median, "ms", $"{ColdStartBudgetMs:0} ms", median <= ColdStartBudgetMs));
-            notes.Add($"  cold start: median of {starts.Count} runs of '{Path.GetFileName(exe)} --bench-first-frame', "
-                      + "process start time to the first presented frame of HomeScene, measured inside the process "
-                      + $"(runs: {string.Join(", ", starts.Select(s => s.ToString("0", CultureInfo.InvariantCulture)))} ms)");
+            lines.Add($"cold start to first frame: not measured ({failure})");
+            return;
         }
-        else lines.Add($"cold start to first frame: not measured ({failure})");
+        double median = Median(starts);
+        lines.Add(Line("cold start to first frame, warm raster cache", median, "ms", $"{ColdStartBudgetMs:0} ms", median <= ColdStartBudgetMs));
+        notes.Add($"  cold start: median of {starts.Count} runs of '{Path.GetFileName(exe)} --bench-first-frame' after one run "
+                  + "that filled the raster cache, process start time to the first presented frame of HomeScene, measured "
+                  + $"inside the process (runs: {string.Join(", ", starts.Select(s => s.ToString("0", CultureInfo.InvariantCulture)))} ms)");
+    }
 
-        var (fok, fout) = RunGame(exe, "--bench-frames");
-        if (fok && TryValue(fout, "renderer-frame-ms:", out var ours) && TryValue(fout, "bare-frame-ms:", out var bare) && bare > 0)
+    private static void Frames(string exe, int w, int h, List<string> lines, List<string> notes)
+    {
+        var (ok, output) = RunGame(exe, "--bench-frames", "--window-size", Size(w, h));
+        if (!(ok && TryValue(output, "renderer-frame-ms:", out var ours) && TryValue(output, "bare-frame-ms:", out var bare) && bare > 0))
         {
-            double ratio = ours / bare;
-            lines.Add(Line("frame time, 300 sprites, renderer / bare raylib", ratio, "x", $"{FrameRatioBudget:0.0}x", ratio <= FrameRatioBudget));
-            notes.Add($"  frame ratio: one window, 300 sprites of the game's art; our renderer {ours:0.000} ms per frame, "
-                      + $"a bare raylib loop drawing the same textures at the same places {bare:0.000} ms (no vsync, "
-                      + "both presenting through the same letterboxed picture; under Xvfb this is software GL)");
+            lines.Add($"frame time at {Size(w, h)}, renderer / bare raylib: not measured ({Last(output)})");
+            return;
         }
-        else lines.Add($"frame time, 300 sprites, renderer / bare raylib: not measured ({Last(fout)})");
+        string scene = Word(output, "busiest-scene:");
+        double ratio = ours / bare;
+        TryValue(output, "renderer-fill:", out var fill);
+        TryValue(output, "bare-fill:", out var bareFill);
+        TryValue(output, "picture-mismatch-pixels:", out var bad);
+        TryValue(output, "presented-share:", out var shown);
+        lines.Add(Line($"frame time at {Size(w, h)}, busiest play scene ({scene}), renderer / bare raylib", ratio, "x",
+            $"{FrameRatioBudget:0.0}x", ratio <= FrameRatioBudget));
+        lines.Add(Line($"pixels filled per frame at {Size(w, h)} ({scene}), times the picture", fill, "x", "1.5x", fill <= 1.5));
+        lines.Add(Line($"kept picture against a full redraw at {Size(w, h)} ({scene})", bad, "pixels differing", "0", bad == 0));
+        var (pok, plain) = RunGame(exe, "--bench-frames", "--bench-draw-everything", "--window-size", Size(w, h));
+        if (pok && TryValue(plain, "renderer-frame-ms:", out var everything) && TryValue(plain, "bare-frame-ms:", out var bare2) && bare2 > 0)
+            notes.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  frame ratio at {Size(w, h)} drawing and presenting everything every frame through an off-screen picture (the renderer "
+                + $"before it kept its picture): {everything / bare2:0.00}x ({everything:0.000} ms against {bare2:0.000} ms)"));
+        notes.Add(string.Create(CultureInfo.InvariantCulture,
+            $"  frame ratio at {Size(w, h)}: {scene}'s walkthrough, one step per frame, no pacing; our renderer {ours:0.000} ms per frame "
+            + $"(presented {shown * 100:0}% of frames, filling {fill:0.00}x the picture), a bare raylib loop drawing the same textures at the "
+            + $"same places for the same frames {bare:0.000} ms (filling {bareFill:0.00}x); under Xvfb this is software GL"));
+    }
 
-        var (sok, sout) = RunGame(exe, "--bench-switch");
-        var switches = Pairs(sout, "scene-switch-ms ");
-        if (sok && switches.Count > 0)
+    private static void Idle(string exe, List<string> lines, List<string> notes)
+    {
+        var (ok, output) = RunGame(exe, "--bench-idle");
+        if (!(ok && TryValue(output, "idle-cores:", out var cores)))
+        {
+            lines.Add($"idle on the home screen at 1200x800: not measured ({Last(output)})");
+            return;
+        }
+        TryValue(output, "idle-presents-per-s:", out var presents);
+        var (pok, plain) = RunGame(exe, "--bench-idle", "--bench-draw-everything");
+        if (pok && TryValue(plain, "idle-cores:", out var before))
+            notes.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  idle drawing and presenting everything every frame (the renderer before it kept its picture): {before:0.00} cores"));
+        lines.Add(Line("idle on the home screen at 1200x800, CPU", cores, "cores", "2 cores", cores <= 2));
+        notes.Add(string.Create(CultureInfo.InvariantCulture,
+            $"  idle: process CPU time (all threads, the GL driver's included) over 5 s of wall time on the home screen, "
+            + $"from 2 s after start and once the code warm-up is done; {presents:0.0} presents per second"));
+    }
+
+    private static void Switches(string exe, int w, int h, string cacheRoot, List<string> lines, List<string> notes)
+    {
+        // A first start ever (an empty raster cache), then a later start with the cache it left.
+        string cache = Path.Combine(cacheRoot, "switch-" + Size(w, h));
+        var (cold, coldOut) = RunGame(exe, "--bench-switch", "--bench-rounds", "2", "--window-size", Size(w, h), "--cache-dir", cache);
+        var (ok, output) = RunGame(exe, "--bench-switch", "--window-size", Size(w, h), "--cache-dir", cache);
+        var switches = Pairs(output, "scene-switch-ms ").Concat(Pairs(output, "scene-switch-ms-2 ")).ToList();
+        bool budgeted = w <= 1920;
+        string List(IEnumerable<(string Name, double Value)> xs) =>
+            string.Join(", ", xs.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms";
+        if (ok && switches.Count > 0)
         {
             var worst = switches.MaxBy(x => x.Value);
-            lines.Add(Line($"scene switch in the window, worst play scene ({worst.Name})", worst.Value, "ms", "50 ms", worst.Value <= 50));
-            notes.Add("  scene switch: load request to the first presented frame of the new scene, in one window: "
-                      + string.Join(", ", switches.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Name} {x.Value:0}"))) + " ms");
+            lines.Add(Line($"scene switch in the window at {Size(w, h)}, warm raster cache, worst play scene ({worst.Name})", worst.Value, "ms",
+                budgeted ? "33 ms" : "none", !budgeted || worst.Value <= 33));
+            notes.Add($"  scene switch at {Size(w, h)}: load request to the first presented frame of the new scene, coming from the "
+                      + "scene before it in the game's order; a later start, first visits: " + List(Pairs(output, "scene-switch-ms "))
+                      + "; later visits: " + List(Pairs(output, "scene-switch-ms-2 "))
+                      + "; of the first visits, the step that builds the scene: " + List(Pairs(output, "scene-switch-step-ms-1 ")));
+            if (cold)
+                notes.Add($"  scene switch at {Size(w, h)}, the first start ever (empty raster cache): first visits "
+                          + List(Pairs(coldOut, "scene-switch-ms ")) + "; later visits " + List(Pairs(coldOut, "scene-switch-ms-2 ")));
         }
-        else lines.Add($"scene switch in the window: not measured ({Last(sout)})");
-
-        var rss1 = Pairs(sout, "scene-rss-mb-1 ");
-        var rss2 = Pairs(sout, "scene-rss-mb-2 ");
-        if (sok && rss1.Count > 0 && rss2.Count > 0)
+        else
         {
-            var busiest = rss1.MaxBy(x => x.Value);
-            var again = rss2.MaxBy(x => x.Value);
-            lines.Add(Line($"resident memory in the window, busiest play scene ({busiest.Name})", busiest.Value, "MB", "200 MB", busiest.Value <= 200));
-            lines.Add(Line($"resident memory in the window, busiest after {2 * 2 * rss1.Count} scene loads ({again.Name})", again.Value, "MB", "200 MB, flat",
-                again.Value <= 200 && again.Value <= busiest.Value * 1.05));
-            notes.Add("  window memory: process resident set once each play scene has settled, first round / second round: "
-                      + string.Join(", ", rss1.Select(x => string.Create(CultureInfo.InvariantCulture,
-                          $"{x.Name} {x.Value:0}/{rss2.FirstOrDefault(y => y.Name == x.Name).Value:0}"))) + " MB"
-                      + "; at the end the GL driver's own libraries and buffers hold "
-                      + (TryValue(sout, "gl-driver-mb:", out var gl) ? string.Create(CultureInfo.InvariantCulture, $"{gl:0} MB") : "an unknown share")
-                      + ", the managed heap " + (TryValue(sout, "managed-heap-mb:", out var heap) ? string.Create(CultureInfo.InvariantCulture, $"{heap:0} MB") : "?")
-                      + ", the busiest scene's textures " + string.Create(CultureInfo.InvariantCulture, $"{Pairs(sout, "scene-texture-mb-1 ").Select(x => x.Value).DefaultIfEmpty(0).Max():0} MB")
-                      + " (under Xvfb the GL driver is Mesa's software rasteriser, which loads LLVM)");
+            lines.Add($"scene switch in the window at {Size(w, h)}: not measured ({Last(output)})");
+            return;
         }
 
-        lines.AddRange(notes);
-        return lines;
+        var rss1 = Pairs(output, "scene-rss-mb-1 ");
+        var rss2 = Pairs(output, "scene-rss-mb-2 ");
+        var tex = Pairs(output, "scene-texture-mb-1 ").Concat(Pairs(output, "scene-texture-mb-2 ")).ToList();
+        if (rss1.Count == 0 || rss2.Count == 0) return;
+        double budget = w <= 1200 ? 200 : 250;
+        var busiest = rss1.MaxBy(x => x.Value);
+        var later = rss2.MaxBy(x => x.Value);
+        if (budgeted)
+        {
+            lines.Add(Line($"resident memory at {Size(w, h)}, busiest play scene ({busiest.Name})", busiest.Value, "MB", $"{budget:0} MB", busiest.Value <= budget));
+            lines.Add(Line($"resident memory at {Size(w, h)}, busiest after {2 * 2 * rss1.Count} scene loads ({later.Name})", later.Value, "MB",
+                $"{budget:0} MB, flat", later.Value <= budget && later.Value <= busiest.Value * 1.05));
+        }
+        var maxTex = tex.Count == 0 ? default : tex.MaxBy(x => x.Value);
+        if (!budgeted)
+            lines.Add(Line($"textures at {Size(w, h)}, busiest play scene ({maxTex.Name})", maxTex.Value, "MB", "64 MB", maxTex.Value < 64));
+        notes.Add($"  window memory at {Size(w, h)}: resident set once each play scene has settled, first round / second round: "
+                  + string.Join(", ", rss1.Select(x => string.Create(CultureInfo.InvariantCulture,
+                      $"{x.Name} {x.Value:0}/{rss2.FirstOrDefault(y => y.Name == x.Name).Value:0}"))) + " MB"
+                  + "; proportional (PSS) at the end " + (TryValue(output, "pss-mb:", out var pss) ? string.Create(CultureInfo.InvariantCulture, $"{pss:0} MB") : "?")
+                  + "; the GL driver's own libraries and buffers hold "
+                  + (TryValue(output, "gl-driver-mb:", out var gl) ? string.Create(CultureInfo.InvariantCulture, $"{gl:0} MB") : "an unknown share")
+                  + ", the managed heap " + (TryValue(output, "managed-heap-mb:", out var heap) ? string.Create(CultureInfo.InvariantCulture, $"{heap:0} MB") : "?")
+                  + string.Create(CultureInfo.InvariantCulture, $", the busiest scene's textures {maxTex.Value:0} MB ({maxTex.Name})")
+                  + " (under Xvfb the GL driver is Mesa's software rasteriser, which loads LLVM and keeps textures in RAM)");
+    }
+
+    private static void FrameTimes(string exe, int w, int h, List<string> lines, List<string> notes)
+    {
+        var (ok, output) = RunGame(exe, "--bench-frame-times", "--autoplay", "--max-seconds", "600", "--window-size", Size(w, h));
+        if (!(ok && TryValue(output, "frame-ms-p99:", out var p99) && TryValue(output, "frame-ms-max:", out var max)))
+        {
+            lines.Add($"frame time over a window autoplay at {Size(w, h)}: not measured ({Last(output)})");
+            return;
+        }
+        TryValue(output, "frame-ms-p50:", out var p50);
+        TryValue(output, "frame-count:", out var count);
+        TryValue(output, "load-frame-count:", out var loads);
+        TryValue(output, "load-frame-ms-max:", out var loadMax);
+        lines.Add(Line($"frame time over a window autoplay at {Size(w, h)}, 99th percentile outside scene loads", p99, "ms", "16.7 ms", p99 <= 16.7));
+        lines.Add(Line($"frame time over a window autoplay at {Size(w, h)}, worst outside scene loads", max, "ms", "none", true));
+        notes.Add(string.Create(CultureInfo.InvariantCulture,
+            $"  frame times at {Size(w, h)}: the whole game played by the automatic player in a paced window; each frame's work "
+            + $"(input, steps, draw, present; not the wait for the next 60 Hz slot) over {count:0} frames, median {p50:0.00} ms; "
+            + $"the {loads:0} frames that load a scene are left out (worst of them {loadMax:0.0} ms)"));
+    }
+
+    /// <summary>The first word after <paramref name="key"/> on its line.</summary>
+    private static string Word(string output, string key)
+    {
+        foreach (var line in output.Split('\n'))
+            if (line.StartsWith(key, StringComparison.Ordinal)) return line[key.Length..].Trim();
+        return "?";
     }
 
     private static string Line(string name, double figure, string unit, string budget, bool ok) =>
@@ -104,7 +221,7 @@ public static class WindowBench
         return File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")) ? beside : null;
     }
 
-    private static (bool Ok, string Output) RunGame(string dll, string flag)
+    private static (bool Ok, string Output) RunGame(string dll, params string[] flags)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -118,11 +235,11 @@ public static class WindowBench
             psi.FileName = "xvfb-run";
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add("-screen 0 3840x2160x24");
             psi.ArgumentList.Add("dotnet");
         }
         psi.ArgumentList.Add(dll);
-        psi.ArgumentList.Add(flag);
+        foreach (var flag in flags) psi.ArgumentList.Add(flag);
         psi.ArgumentList.Add("--data-dir");
         string data = Path.Combine(Path.GetTempPath(), "little-kitchen-bench-" + Environment.ProcessId);
         psi.ArgumentList.Add(data);
@@ -131,7 +248,7 @@ public static class WindowBench
             using var p = Process.Start(psi);
             var err = p.StandardError.ReadToEndAsync();
             string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(120_000)) { try { p.Kill(true); } catch (InvalidOperationException) { } return (false, "timed out"); }
+            if (!p.WaitForExit(900_000)) { try { p.Kill(true); } catch (InvalidOperationException) { } return (false, "timed out"); }
             return (p.ExitCode == 0, output + err.Result);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -33,7 +33,7 @@ public static class Program
             Console.Write(OptionsParser.Help(shownData, LogDir(options) ?? "(none)"));
             return ExitCodes.Ok;
         }
-        if (options.BenchFrames) return FrameBench.Run();
+        if (options.BenchFrames) return FrameBench.Run(options);
 
         // Checked before anything native loads: opening a window on a missing or dead display crashes.
         if (!options.Headless && !DisplayCheck.Probe(out string? noDisplay))
@@ -139,6 +139,12 @@ public static class Program
                 DataDir = dataDir,
                 BenchFirstFrame = options.BenchFirstFrame,
                 BenchSwitch = options.BenchSwitch,
+                Probe = options.BenchIdle ? WindowProbe.Idle() : options.BenchFrameTimes ? WindowProbe.FrameTimes() : null,
+                BenchRounds = options.BenchRounds,
+                DrawEverything = options.DrawEverything,
+                CacheDir = options.CacheDir == null ? null : Path.GetFullPath(options.CacheDir),
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
                 Hints = walkthrough == null ? new IdleHints(world, GameSetup.HintWalkthrough) : null,
             }, log);
             return host.Run();

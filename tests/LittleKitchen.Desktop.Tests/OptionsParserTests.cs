@@ -36,6 +36,7 @@ public class OptionsParserTests
     [InlineData(AutoplayMode.Tap, true, "--autoplay", "--autoplay-mode", "tap", "--tap-to-pick")]
     [InlineData(AutoplayMode.Keys, false, "--autoplay-mode", "keys", "--autoplay", "--no-tap-to-pick")]
     [InlineData(AutoplayMode.Pointer, null, "--autoplay")]
+    [InlineData(AutoplayMode.Pad, null, "--autoplay", "--autoplay-mode=pad")]
     public void Input_modes_are_read(AutoplayMode mode, bool? tapToPick, params string[] args)
     {
         var o = OptionsParser.Parse(args, out var error);
@@ -59,11 +60,23 @@ public class OptionsParserTests
     [InlineData("--max-seconds", "NaN")]
     [InlineData("--max-seconds", "Infinity")]
     [InlineData("--fullscreen")]                  // unknown
+    [InlineData("--window-size", "1920")]
+    [InlineData("--window-size", "1920x")]
+    [InlineData("--window-size", "-5x100")]
+    [InlineData("--window-size", "10x10")]        // too small to play
     public void A_bad_line_gives_one_error_and_no_options(params string[] args)
     {
         Assert.Null(OptionsParser.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Window_size_is_width_by_height()
+    {
+        var o = OptionsParser.Parse(new[] { "--window-size", "1920x1080" }, out var error);
+        Assert.Null(error);
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
     }
 
     [Fact]
@@ -98,7 +111,7 @@ public class HelpTextTests
     [MemberData(nameof(ListedOptions))]
     public void Every_listed_option_takes_both_forms(string option, string valueWord)
     {
-        string value = option switch { "--max-seconds" => "5", "--autoplay-mode" => "tap", _ => "x" };
+        string value = option switch { "--max-seconds" => "5", "--autoplay-mode" => "tap", "--window-size" => "1920x1080", _ => "x" };
         var extra = option == "--autoplay-mode" ? new[] { "--autoplay" } : Array.Empty<string>();
         if (valueWord.Length > 0)
         {

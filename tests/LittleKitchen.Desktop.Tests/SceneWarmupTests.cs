@@ -33,4 +33,45 @@ public class SceneWarmupTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    [Fact]
+    public void What_a_scene_drew_is_kept_for_a_later_run_and_rescaled_to_its_window()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"lk-manifest-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        string manifest = Path.Combine(dir, "scenes.txt");
+        try
+        {
+            var first = new SceneWarmup(manifest);
+            first.Remember("Scene4", [new("scene4/bg.svg", 2f), new("scene4/salt.svg", 1f)], pictureScale: 2f);
+            File.AppendAllText(manifest, "Scene4\tscene4/cut.svg\n\tno-scene.svg\t1\nScene4\tscene4/nan.svg\tNaN\n");
+
+            var later = new SceneWarmup(manifest);   // the next start of the game, a bigger window
+            var wanted = later.Remembered("Scene4", pictureScale: 3f);
+            Assert.Equal(new[] { ("scene4/bg.svg", 3f), ("scene4/salt.svg", 1.5f) },
+                wanted.Select(r => (r.Path, r.PixelsPerUnit)).OrderBy(x => x.Path).ToArray());
+            Assert.Empty(later.Remembered("Scene5", 3f));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("HomeScene", 0, "SelectionScene")]
+    [InlineData("SelectionScene", 0, "LoadingScene")]
+    [InlineData("LoadingScene", 3, "Scene7")]          // the level just picked
+    [InlineData("LoadingScene", 9, null)]              // no such level: nothing is guessed
+    [InlineData("Scene3", 0, "Scene4")]
+    [InlineData("Scene6", 0, "SelectionScene")]        // a level's last scene leads back
+    [InlineData("Scene11", 0, "Scene10")]
+    [InlineData("Scene10", 0, "SelectionScene")]
+    [InlineData("DragTestScene", 0, null)]
+    public void The_next_scene_follows_the_games_order(string scene, int pickedLevel, string next)
+    {
+        int saved = LittleKitchen.Game.SelectionScene.value;
+        try
+        {
+            LittleKitchen.Game.SelectionScene.value = pickedLevel;
+            Assert.Equal(next, ScenePlan.Next(scene));
+        }
+        finally { LittleKitchen.Game.SelectionScene.value = saved; }
+    }
 }

@@ -91,4 +91,25 @@ public class SvgRasterizerTests
     }
 
     private static byte[] Pixel(RasterImage r, int x, int y) => r.Pixels.AsSpan((y * r.Width + x) * 4, 4).ToArray();
+
+    [Fact]
+    public void A_backdrop_wanted_bigger_than_full_hd_is_made_at_the_pixel_cap_keeping_its_shape()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"lk-big-{Environment.ProcessId}.svg");
+        File.WriteAllText(file, """
+            <svg xmlns="http://www.w3.org/2000/svg" width="1500" height="1000" viewBox="0 0 1500 1000">
+              <rect width="1500" height="1000" fill="#fff4e0"/><circle cx="750" cy="500" r="400" fill="#ffd56b"/>
+            </svg>
+            """);
+        try
+        {
+            var fullHd = SvgRasterizer.Rasterize(file, 1.08f);      // about 1620 x 1080: as wanted
+            Assert.InRange(fullHd.Width, 1620, 1621);
+            Assert.InRange(fullHd.Height, 1080, 1081);
+            var uhd = SvgRasterizer.Rasterize(file, 2.07f);         // a 4K window would want 3105 x 2070
+            Assert.InRange((long)uhd.Width * uhd.Height, SvgRasterizer.MaxPixels * 9L / 10, SvgRasterizer.MaxPixels + uhd.Width + uhd.Height + 1);
+            Assert.InRange(uhd.Width / (double)uhd.Height, 1.49, 1.51);
+        }
+        finally { File.Delete(file); }
+    }
 }

@@ -12,6 +12,13 @@ public static class SvgRasterizer
     /// <summary>Largest texture side we make; a bigger request is scaled down to fit.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>
+    /// Most pixels one texture gets: a little over a full-HD picture. A backdrop wanted larger (a
+    /// 4K window) is rasterised at this size and drawn scaled up, which flat art bears well, so
+    /// a scene's textures stay within a few tens of megabytes at any window size.
+    /// </summary>
+    public const int MaxPixels = 2_200_000;
+
     /// <summary>Rows per band when a big picture is drawn as parallel bands.</summary>
     private const int BandRows = 160;
 
@@ -35,6 +42,8 @@ public static class SvgRasterizer
         float scale = pixelsPerUnit;
         float longest = Math.Max(bounds.Width, bounds.Height) * scale;
         if (longest > MaxSide) scale *= MaxSide / longest;
+        double area = (double)bounds.Width * bounds.Height * scale * scale;
+        if (area > MaxPixels) scale *= (float)Math.Sqrt(MaxPixels / area);
         int w = Math.Max(1, (int)MathF.Ceiling(bounds.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(bounds.Height * scale));
         if (bands <= 0) bands = w * h >= 512 * 512 ? Math.Min(Environment.ProcessorCount, (h + BandRows - 1) / BandRows) : 1;

@@ -19,6 +19,7 @@ public sealed class TextureStore : IDisposable
     private readonly Action<string> _log;
     private readonly string _root;
     private readonly bool _reportMissingFiles;
+    private readonly RasterCache? _cache;
     private Texture2D _placeholder;
     private bool _uploadedSinceCollect;
 
@@ -26,9 +27,11 @@ public sealed class TextureStore : IDisposable
     /// False for the game's art, whose missing files the engine's sprite library already logs;
     /// files that exist but cannot be read are always logged.
     /// </param>
-    public TextureStore(Action<string> log, string? artRoot = null, bool reportMissingFiles = false)
+    /// <param name="cache">Rasters kept on disk between runs, or null to rasterise every time.</param>
+    public TextureStore(Action<string> log, string? artRoot = null, bool reportMissingFiles = false, RasterCache? cache = null)
     {
         _log = log;
+        _cache = cache;
         _root = artRoot ?? ArtFolder.Root;
         _reportMissingFiles = reportMissingFiles;
     }
@@ -137,7 +140,12 @@ public sealed class TextureStore : IDisposable
     private RasterImage? RasterOne(RasterRequest r)
     {
         string? file = ArtFolder.Resolve(r.Path, _root);
-        return file == null ? null : SvgRasterizer.Rasterize(file, r.PixelsPerUnit);
+        if (file == null) return null;
+        var raster = _cache?.TryLoad(file, r.PixelsPerUnit);
+        if (raster != null) return raster;
+        raster = SvgRasterizer.Rasterize(file, r.PixelsPerUnit);
+        if (raster != null) _cache?.Store(file, r.PixelsPerUnit, raster);
+        return raster;
     }
 
     private Texture2D Store((string Path, int Bucket) key, RasterImage? raster)

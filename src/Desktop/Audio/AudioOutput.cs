@@ -14,6 +14,7 @@ public sealed class AudioOutput : IDisposable
     private readonly Mixer _mixer = new();
     private readonly SoundPlayer _player;
     private readonly MixerStream? _stream;
+    private World? _warmPending;
 
     public AudioOutput(Action<string> log)
     {
@@ -34,16 +35,25 @@ public sealed class AudioOutput : IDisposable
         if (Sounding) _player.Handle(e);
     }
 
-    /// <summary>Starts synthesising the clips of the scene now loaded, so first plays do not stall.</summary>
+    /// <summary>
+    /// Notes that a scene was loaded: once its first frame is drawn, its clips are synthesised in
+    /// the background, so first plays do not stall and the switch frame does not wait for them.
+    /// </summary>
     public void SceneStarted(World world)
     {
-        if (Sounding) _clips.Warm(ClipsOf(world));
+        if (Sounding) _warmPending = world;
     }
 
-    /// <summary>Follows the sources' volumes; once per drawn frame.</summary>
+    /// <summary>Follows the sources' volumes; once per drawn frame, after the draw.</summary>
     public void Update()
     {
-        if (Sounding) _player.Update();
+        if (!Sounding) return;
+        if (_warmPending != null)
+        {
+            _clips.Warm(ClipsOf(_warmPending));
+            _warmPending = null;
+        }
+        _player.Update();
     }
 
     /// <summary>Sets a bus's level, 0..1 (the grown-ups' music and sounds settings).</summary>

@@ -7,8 +7,9 @@ namespace LittleKitchen.Desktop.Audio;
 /// Synthesised clips, rendered to their role's loudness. A one-shot clip has a few variants
 /// (a little higher or lower, a touch louder or softer, other noise), so a sound heard fourteen
 /// times a scene never repeats itself exactly; a looping source gets one seamless loop period;
-/// a song one render per phrase. PCM is rendered on worker threads when a scene loads
-/// (<see cref="Warm"/>) or on the spot at first need.
+/// a song one render per phrase. Renders are kept as 16-bit samples (the clips peak at −1 dBFS,
+/// so nothing is lost that a speaker shows) and made on one background thread once a scene is
+/// up (<see cref="Warm"/>), or on the spot at first need.
 /// </summary>
 public sealed class ClipBank
 {
@@ -28,7 +29,7 @@ public sealed class ClipBank
 
     private const int LoopKey = -1, PhraseKey = -2; // phrase i is PhraseKey - i
 
-    private readonly ConcurrentDictionary<(AudioClip Clip, int Kind), Lazy<float[]>> _pcm = new();
+    private readonly ConcurrentDictionary<(AudioClip Clip, int Kind), Lazy<short[]>> _pcm = new();
     private readonly Dictionary<AudioClip, int> _lastVariant = new();
     private readonly Random _random;
 
@@ -69,16 +70,33 @@ public sealed class ClipBank
         }
     }
 
-    private static void Start(Lazy<float[]> lazy)
+    // One thread renders for every bank, in the order asked: warming a scene never competes
+    // with the raster workers for the thread pool, and takes one core at most.
+    private static readonly BlockingCollection<Lazy<short[]>> s_queue = new();
+    private static readonly Lazy<Thread> s_worker = new(() =>
     {
-        if (!lazy.IsValueCreated) Task.Run(() => _ = lazy.Value);
+        var t = new Thread(() => { foreach (var lazy in s_queue.GetConsumingEnumerable()) _ = lazy.Value; })
+        {
+            IsBackground = true,
+            Name = "clip renderer",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        t.Start();
+        return t;
+    });
+
+    private static void Start(Lazy<short[]> lazy)
+    {
+        if (lazy.IsValueCreated) return;
+        _ = s_worker.Value;
+        s_queue.Add(lazy);
     }
 
     /// <summary>
     /// The samples for one play of a clip: a variant already rendered, not the one played last
     /// (the plain render, made now, when none is ready).
     /// </summary>
-    public float[]? NextVariant(AudioClip clip)
+    public short[]? NextVariant(AudioClip clip)
     {
         if (clip?.Recipe == null) return null;
         int count = VariantCount(clip), last = _lastVariant.GetValueOrDefault(clip, -1);
@@ -98,13 +116,13 @@ public sealed class ClipBank
     private bool Ready(AudioClip clip, int kind) => _pcm.TryGetValue((clip, kind), out var lazy) && lazy.IsValueCreated;
 
     /// <summary>Variant <paramref name="variant"/> of a one-shot clip, rendered now if no worker has yet.</summary>
-    public float[]? Variant(AudioClip clip, int variant) => clip?.Recipe == null ? null : Lazy(clip, variant).Value;
+    public short[]? Variant(AudioClip clip, int variant) => clip?.Recipe == null ? null : Lazy(clip, variant).Value;
 
     /// <summary>One period of the clip as a seamless loop, rendered now if no worker has yet.</summary>
-    public float[]? Loop(AudioClip clip) => clip?.Recipe == null ? null : Lazy(clip, LoopKey).Value;
+    public short[]? Loop(AudioClip clip) => clip?.Recipe == null ? null : Lazy(clip, LoopKey).Value;
 
     /// <summary>Phrase <paramref name="index"/> of a song if it has been rendered, else null (and it starts rendering).</summary>
-    public float[]? PhraseIfReady(AudioClip clip, int index)
+    public short[]? PhraseIfReady(AudioClip clip, int index)
     {
         var lazy = Lazy(clip, PhraseKey - index);
         if (lazy.IsValueCreated) return lazy.Value;
@@ -113,10 +131,10 @@ public sealed class ClipBank
     }
 
     /// <summary>Phrase <paramref name="index"/> of a song, rendered now if no worker has yet.</summary>
-    public float[] Phrase(AudioClip clip, int index) => Lazy(clip, PhraseKey - index).Value;
+    public short[] Phrase(AudioClip clip, int index) => Lazy(clip, PhraseKey - index).Value;
 
-    private Lazy<float[]> Lazy(AudioClip clip, int kind) =>
-        _pcm.GetOrAdd((clip, kind), k => new Lazy<float[]>(() => RenderKind(k.Clip, k.Kind), LazyThreadSafetyMode.ExecutionAndPublication));
+    private Lazy<short[]> Lazy(AudioClip clip, int kind) =>
+        _pcm.GetOrAdd((clip, kind), k => new Lazy<short[]>(() => Pcm.ToInt16(RenderKind(k.Clip, k.Kind)), LazyThreadSafetyMode.ExecutionAndPublication));
 
     private static float[] RenderKind(AudioClip clip, int kind)
     {

@@ -16,27 +16,19 @@ public static class Loudness
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
         if (samples.Length == 0) return Silent;
-        var weighted = KWeighted(samples, sampleRate);
+        // Sums of the weighted squares per quarter block; a block is four of them in a row, and
+        // the last block may run past the end (counting silence there).
         int block = (int)(0.4 * sampleRate), hop = block / 4;
-        var powers = new List<double>();
-        if (weighted.Length <= block)
+        var hops = new double[(samples.Length + hop - 1) / hop + 3];
+        var k = new KFilter(sampleRate);
+        for (int i = 0; i < samples.Length; i++)
         {
-            double sum = 0;
-            foreach (double w in weighted) sum += w * w;
-            powers.Add(sum / block);
+            double z = k.Step(samples[i]);
+            hops[i / hop] += z * z;
         }
-        else
-        {
-            // Running sum of squares; the last block ends at the last sample.
-            var squares = new double[weighted.Length + 1];
-            for (int i = 0; i < weighted.Length; i++) squares[i + 1] = squares[i] + weighted[i] * weighted[i];
-            for (int start = 0; ; start += hop)
-            {
-                int end = Math.Min(start + block, weighted.Length);
-                powers.Add((squares[end] - squares[end - block]) / block);
-                if (end == weighted.Length) break;
-            }
-        }
+        int blocks = samples.Length <= block ? 1 : (samples.Length - block + hop - 1) / hop + 1;
+        var powers = new List<double>(blocks);
+        for (int b = 0; b < blocks; b++) powers.Add((hops[b] + hops[b + 1] + hops[b + 2] + hops[b + 3]) / block);
         double absGate = Power(-70);
         double ungated = Mean(powers, absGate);
         if (ungated <= 0) return Silent;
@@ -56,26 +48,30 @@ public static class Loudness
     private static double Lufs(double power) => -0.691 + 10 * Math.Log10(power);
     private static double Power(double lufs) => Math.Pow(10, (lufs + 0.691) / 10);
 
-    /// <summary>The samples through the K filter (shelf, then high-pass), in double precision.</summary>
-    public static double[] KWeighted(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>The K filter (shelf, then high-pass), one sample at a time, in double precision.</summary>
+    private struct KFilter
     {
-        var shelf = Shelf(sampleRate);
-        var highPass = HighPass(sampleRate);
-        var result = new double[samples.Length];
-        double s1 = 0, s2 = 0, h1 = 0, h2 = 0;
-        for (int i = 0; i < samples.Length; i++)
+        private readonly Biquad _shelf, _highPass;
+        private double _s1, _s2, _h1, _h2;
+
+        public KFilter(int sampleRate)
+        {
+            _shelf = Shelf(sampleRate);
+            _highPass = HighPass(sampleRate);
+            _s1 = _s2 = _h1 = _h2 = 0;
+        }
+
+        public double Step(double x)
         {
             // Transposed direct form II for each stage.
-            double x = samples[i];
-            double y = shelf.B0 * x + s1;
-            s1 = shelf.B1 * x - shelf.A1 * y + s2;
-            s2 = shelf.B2 * x - shelf.A2 * y;
-            double z = highPass.B0 * y + h1;
-            h1 = highPass.B1 * y - highPass.A1 * z + h2;
-            h2 = highPass.B2 * y - highPass.A2 * z;
-            result[i] = z;
+            double y = _shelf.B0 * x + _s1;
+            _s1 = _shelf.B1 * x - _shelf.A1 * y + _s2;
+            _s2 = _shelf.B2 * x - _shelf.A2 * y;
+            double z = _highPass.B0 * y + _h1;
+            _h1 = _highPass.B1 * y - _highPass.A1 * z + _h2;
+            _h2 = _highPass.B2 * y - _highPass.A2 * z;
+            return z;
         }
-        return result;
     }
 
     private readonly record struct Biquad(double B0, double B1, double B2, double A1, double A2);

@@ -10,11 +10,11 @@ public enum AudioBus { Music, Effects }
 public interface IVoiceFeed
 {
     /// <summary>The next samples and the silence before them; false ends the voice.</summary>
-    bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out float[]? samples, out int restSamples);
+    bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples);
 }
 
 /// <summary>
-/// The game's software mixer: voices of mono PCM summed on two buses (music, effects), each with
+/// The game's software mixer: voices of mono 16-bit PCM summed on two buses (music, effects), each with
 /// its own level and mute, then a master level and a look-ahead limiter so no overlap ever
 /// clips. Every level change glides, every stop or steal fades over a few milliseconds, and a
 /// pause fades out and holds every voice where it is. Thread-safe: the audio thread calls
@@ -36,7 +36,7 @@ public sealed class Mixer
     {
         public int Generation;
         public bool Active;
-        public float[] Samples = Array.Empty<float>();
+        public short[] Samples = Array.Empty<short>();
         public int Position, Rest;
         public IVoiceFeed? Feed;
         public object? Key;
@@ -68,7 +68,11 @@ public sealed class Mixer
     /// Starts a voice of <paramref name="samples"/> (then of what <paramref name="feed"/> gives)
     /// and returns its handle. <paramref name="key"/> groups the voices of one clip.
     /// </summary>
-    public int Play(float[]? samples, object key, AudioBus bus, float gain, IVoiceFeed? feed = null, int restSamples = 0)
+    public int Play(float[] samples, object key, AudioBus bus, float gain, IVoiceFeed? feed = null, int restSamples = 0)
+        => samples == null ? -1 : Play(Pcm.ToInt16(samples), key, bus, gain, feed, restSamples);
+
+    /// <summary>Starts a voice of 16-bit samples (see the float overload).</summary>
+    public int Play(short[]? samples, object key, AudioBus bus, float gain, IVoiceFeed? feed = null, int restSamples = 0)
     {
         if (samples == null) return -1;
         lock (_gate)
@@ -198,7 +202,7 @@ public sealed class Mixer
                 {
                     if (v.Feed == null || !v.Feed.Next(out var next, out int rest) || next == null || (next.Length == 0 && rest <= 0))
                     {
-                        v.Active = false;
+                        End(v);
                         return;
                     }
                     v.Samples = next;
@@ -210,15 +214,24 @@ public sealed class Mixer
                 else s = v.Samples[v.Position++];
             }
             v.Gain = Toward(v.Gain, v.TargetGain, step);
-            float g = v.Gain;
+            float g = v.Gain * Pcm.Scale;
             if (v.FadeIn > 0) { g *= 1f - v.FadeIn * step; v.FadeIn--; }
             if (v.Stopping)
             {
                 g *= v.FadeOut * step;
-                if (--v.FadeOut <= 0) { v.Active = false; bus[i] += s * g; return; }
+                if (--v.FadeOut <= 0) { bus[i] += s * g; End(v); return; }
             }
             bus[i] += s * g;
         }
+    }
+
+    // An ended voice lets go of its samples, so a clip the bank has dropped can be collected.
+    private static void End(Voice v)
+    {
+        v.Active = false;
+        v.Samples = Array.Empty<short>();
+        v.Feed = null;
+        v.Key = null;
     }
 
     private static float Toward(float value, float target, float step)

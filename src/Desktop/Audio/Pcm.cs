@@ -15,6 +15,17 @@ public static class Pcm
         return result;
     }
 
+    /// <summary>16-bit samples back to floats (−1..1).</summary>
+    public static float[] ToFloat(ReadOnlySpan<short> samples)
+    {
+        var result = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++) result[i] = samples[i] * Scale;
+        return result;
+    }
+
+    /// <summary>The float value of one 16-bit step.</summary>
+    public const float Scale = 1f / 32767f;
+
     /// <summary>A complete 16-bit PCM WAV file in memory (for raylib's streamed music).</summary>
     public static byte[] ToWav(ReadOnlySpan<float> samples, int sampleRate, int channels)
     {

@@ -60,11 +60,11 @@ public static class SoundFigures
             Check(mixer, pcm.Length, clip.Name);
         }
         {
-            var loudest = candidates.OrderByDescending(c => SoundMeasures.Peak(bank.Variant(c, 0))).Take(8).ToList();
+            var loudest = candidates.OrderByDescending(c => PeakOf(bank.Variant(c, 0)!)).Take(8).ToList();
             var mixer = new Mixer();
             var tune = GameClips().FirstOrDefault(c => c.Recipe is SongRecipe);
             if (tune != null) mixer.Play(bank.Phrase(tune, 0), tune, AudioBus.Music, 1f);
-            foreach (var c in loudest) mixer.Play(bank.Variant(c, 0), c, AudioBus.Effects, 1f);
+            foreach (var c in loudest) mixer.Play(bank.Variant(c, 0)!, c, AudioBus.Effects, 1f);
             Check(mixer, loudest.Max(c => bank.Variant(c, 0)!.Length), "eight loudest clips over the music");
         }
         return (worst, worstName);
@@ -76,6 +76,13 @@ public static class SoundFigures
             double peak = SoundMeasures.Dbfs(SoundMeasures.Peak(output));
             if (peak > worst) { worst = peak; worstName = name; }
         }
+    }
+
+    private static int PeakOf(short[] pcm)
+    {
+        int peak = 0;
+        foreach (short s in pcm) peak = Math.Max(peak, Math.Abs((int)s));
+        return peak;
     }
 
     /// <summary>Worst alias under 8 kHz, in dB under the fundamental, of a 2 kHz tone of this wave.</summary>

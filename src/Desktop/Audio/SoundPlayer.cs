@@ -58,7 +58,7 @@ public sealed class SoundPlayer
         if (clip?.Recipe == null) return;
         int voice;
         if (clip.Recipe is SongRecipe)
-            voice = _mixer.Play(Array.Empty<float>(), clip, BusOf(clip), Volume(source), new SongFeed(_bank, clip, _random));
+            voice = _mixer.Play(Array.Empty<short>(), clip, BusOf(clip), Volume(source), new SongFeed(_bank, clip, _random));
         else if (source.Loop)
         {
             var period = _bank.Loop(clip);

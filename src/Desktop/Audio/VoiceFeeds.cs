@@ -5,11 +5,11 @@ namespace LittleKitchen.Desktop.Audio;
 /// <summary>Plays one loop period again and again.</summary>
 public sealed class LoopFeed : IVoiceFeed
 {
-    private readonly float[] _period;
+    private readonly short[] _period;
 
-    public LoopFeed(float[] period) => _period = period;
+    public LoopFeed(short[] period) => _period = period;
 
-    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out float[]? samples, out int restSamples)
+    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples)
     {
         samples = _period;
         restSamples = 0;
@@ -40,7 +40,7 @@ public sealed class SongFeed : IVoiceFeed
         _runLeft = Math.Max(1, _random.Next(_song.MinRun, _song.MaxRun + 1));
     }
 
-    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out float[]? samples, out int restSamples)
+    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples)
     {
         restSamples = 0;
         samples = null;
@@ -56,7 +56,7 @@ public sealed class SongFeed : IVoiceFeed
         samples = _bank.PhraseIfReady(_clip, pick);
         if (samples == null)
         {
-            samples = Array.Empty<float>();
+            samples = Array.Empty<short>();
             restSamples = Math.Max(restSamples, ClipBank.SampleRate / 4);
             return true;
         }

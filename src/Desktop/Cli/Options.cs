@@ -38,6 +38,25 @@ public sealed class Options
     /// <summary>Bench mode: time our renderer against a bare raylib loop on the same sprites.</summary>
     public bool BenchFrames { get; set; }
 
+    /// <summary>Bench mode: draw and present everything every frame (the figures before drawing only what changed).</summary>
+    public bool DrawEverything { get; set; }
+
+    /// <summary>Rounds through the play scenes for --bench-switch (0: its default).</summary>
+    public int BenchRounds { get; set; }
+
+    /// <summary>Bench mode: the CPU the game uses sitting idle on the home screen.</summary>
+    public bool BenchIdle { get; set; }
+
+    /// <summary>Bench mode: frame-time percentiles over the run, outside scene loads.</summary>
+    public bool BenchFrameTimes { get; set; }
+
+    /// <summary>Folder for the rasters kept between runs; null means the platform's cache folder.</summary>
+    public string? CacheDir { get; set; }
+
+    /// <summary>Window size in pixels; 0 opens the default size.</summary>
+    public int WindowWidth { get; set; }
+    public int WindowHeight { get; set; }
+
     /// <summary>Times each play scene's switch in the window (load request to first presented frame), then stops.</summary>
     public bool BenchSwitch { get; set; }
 }

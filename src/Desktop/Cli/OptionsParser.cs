@@ -14,11 +14,13 @@ public static class OptionsParser
         "  --offline              behave as if there were no internet connection\n" +
         "  --headless             no window and no audio; run the simulation as fast as possible\n" +
         "  --autoplay             let the built-in player play the game\n" +
-        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop) or keys (arrows, Tab, Space)\n" +
+        "  --autoplay-mode MODE   with --autoplay: tap (tap to pick up, tap to drop), keys (arrows, Tab, Space) or pad (stick, south button)\n" +
         "  --tap-to-pick          tap to pick things up and tap again to drop them; remembered\n" +
         "  --no-tap-to-pick       back to press, hold and drag; remembered\n" +
         "  --max-seconds N        stop after N seconds of game time\n" +
         "  --screenshot-dir DIR   save a PNG at each scene's start and end (window mode)\n" +
+        "  --cache-dir DIR        folder for rasterised art kept between runs (default: the user's cache folder)\n" +
+        "  --window-size SIZE     open the window at SIZE pixels, width x height (for example 1920x1080)\n" +
         "  --version              print the game's version\n" +
         "  --help                 show this text\n";
 
@@ -79,6 +81,16 @@ public static class OptionsParser
                 case "--scene": if (!Value(args, ref i, a, inline, out var s, out error)) return null; o.Scene = s; break;
                 case "--data-dir": if (!Value(args, ref i, a, inline, out var d, out error)) return null; o.DataDir = d; break;
                 case "--screenshot-dir": if (!Value(args, ref i, a, inline, out var sd, out error)) return null; o.ScreenshotDir = sd; break;
+                case "--cache-dir": if (!Value(args, ref i, a, inline, out var cd, out error)) return null; o.CacheDir = cd; break;
+                case "--window-size":
+                    if (!Value(args, ref i, a, inline, out var size, out error)) return null;
+                    if (!TryParseSize(size, out int ww, out int wh))
+                    {
+                        error = $"--window-size needs WIDTHxHEIGHT in pixels (for example 1920x1080), not '{size}'";
+                        return null;
+                    }
+                    (o.WindowWidth, o.WindowHeight) = (ww, wh);
+                    break;
                 case "--max-seconds":
                     if (!Value(args, ref i, a, inline, out var n, out error)) return null;
                     if (!double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs)
@@ -98,7 +110,8 @@ public static class OptionsParser
                     {
                         case "tap": o.AutoplayMode = AutoplayMode.Tap; break;
                         case "keys": o.AutoplayMode = AutoplayMode.Keys; break;
-                        default: error = $"--autoplay-mode is tap or keys, not '{mode}'"; return null;
+                        case "pad": o.AutoplayMode = AutoplayMode.Pad; break;
+                        default: error = $"--autoplay-mode is tap, keys or pad, not '{mode}'"; return null;
                     }
                     break;
                 case "--tap-to-pick": o.TapToPick = true; break;
@@ -108,6 +121,18 @@ public static class OptionsParser
                 case "--bench-first-frame": o.BenchFirstFrame = true; break;
                 case "--bench-frames": o.BenchFrames = true; break;
                 case "--bench-switch": o.BenchSwitch = true; break;
+                case "--bench-idle": o.BenchIdle = true; break;
+                case "--bench-draw-everything": o.DrawEverything = true; break;
+                case "--bench-rounds":
+                    if (!Value(args, ref i, a, inline, out var rounds, out error)) return null;
+                    if (!int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int r) || r < 1 || r > 100)
+                    {
+                        error = $"--bench-rounds needs a whole number from 1 to 100, not '{rounds}'";
+                        return null;
+                    }
+                    o.BenchRounds = r;
+                    break;
+                case "--bench-frame-times": o.BenchFrameTimes = true; break;
                 default:
                     error = $"unknown option '{a}' (see --help)";
                     return null;
@@ -124,21 +149,33 @@ public static class OptionsParser
     // Options that take a value; every other known option is a flag.
     private static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal)
     {
-        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--autoplay-mode",
+        "--scene", "--data-dir", "--screenshot-dir", "--max-seconds", "--autoplay-mode", "--cache-dir", "--window-size", "--bench-rounds",
     };
 
     private static readonly HashSet<string> KnownFlags = new(StringComparer.Ordinal)
     {
         "--offline", "--headless", "--autoplay", "--help", "--version", "--tap-to-pick", "--no-tap-to-pick",
-        "--bench-first-frame", "--bench-frames", "--bench-switch",
+        "--bench-first-frame", "--bench-frames", "--bench-switch", "--bench-idle", "--bench-frame-times", "--bench-draw-everything",
     };
 
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, out string? value, out string? error)
+    /// <summary>"1920x1080" as a width and height, each 64 to 16384 pixels.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value, out string? error)
     {
         error = null;
-        value = inline;
+        value = null;
         if (inline != null)
         {
+            value = inline;
             if (inline.Length > 0) return true;
             error = $"{name} needs a value (see --help)";
             return false;

@@ -29,6 +29,9 @@ public static class CodeWarmup
         thread.Start();
     }
 
+    /// <summary>The warm-up has finished (or never started).</summary>
+    public static bool IsDone => _running.IsCompleted;
+
     /// <summary>Waits for the warm-up (benchmarks, which must not time a half-warm game).</summary>
     public static void Wait() => _running.Wait();
 

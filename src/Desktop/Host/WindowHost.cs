@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using LittleKitchen.Desktop.Art;
 using LittleKitchen.Desktop.Audio;
 using LittleKitchen.Desktop.Bench;
 using LittleKitchen.Desktop.Input;
@@ -25,6 +27,17 @@ public sealed class WindowRunSettings
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
+    /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
+    public string? CacheDir { get; init; }
+    /// <summary>Bench: draw and present everything every frame, as a plain loop would.</summary>
+    public bool DrawEverything { get; init; }
+    /// <summary>Rounds of the switch bench (0: its default).</summary>
+    public int BenchRounds { get; init; }
+    /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
+    public WindowProbe? Probe { get; init; }
+    /// <summary>Window size in pixels for this run, over the kept one (0: the kept size).</summary>
+    public int WindowWidth { get; init; }
+    public int WindowHeight { get; init; }
     /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
     public IdleHints? Hints { get; init; }
 }
@@ -74,16 +87,20 @@ public sealed class WindowHost
         // The font lookup and the SVG library's first use (the icon) run on workers while the
         // window opens: both cost more than a tenth of a second at a cold start.
         var fontFile = Task.Run(FontFinder.Find);
-        var icon = Task.Run(WindowIcon.Rasterize);
+        var rasters = new RasterCache(_settings.CacheDir ?? RasterCache.DefaultFolder());
+        var icon = Task.Run(() => WindowIcon.Rasterize(rasters));
 
         var kept = _corner.Settings;
-        using var window = new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen);
+        bool sized = _settings.WindowWidth > 0 && _settings.WindowHeight > 0;
+        using var window = sized
+            ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight), offScreen: _settings.DrawEverything)
+            : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen, offScreen: _settings.DrawEverything);
         using var clicks = X11ClickWatcher.Open(_log);
         _clicks = clicks;
         using var audio = new AudioOutput(_log);
         // the kept sound settings hold before the first scene plays anything
         ApplySound(audio);
-        using var painter = new FramePainter(window, fontFile.Result, _log);
+        using var painter = new FramePainter(window, fontFile.Result, _log, rasters) { DrawEverything = _settings.DrawEverything };
         WindowIcon.Apply(icon.Result, _log);
         window.Resized += () => painter.Resized(_world);
         Hook(window, painter, audio);
@@ -91,8 +108,8 @@ public sealed class WindowHost
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
-            if (_settings.BenchSwitch) return SwitchBench.Run(_world, painter, audio);
-            return Loop(window, painter, audio);
+            if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio, _settings.BenchRounds > 0 ? _settings.BenchRounds : 5);
+            return Loop(window, painter, audio, rasters);
         }
         finally
         {
@@ -105,6 +122,7 @@ public sealed class WindowHost
         _world.AudioSink = audio.Handle;
         _world.Scenes.SceneEnding += name =>
         {
+            _settings.Probe?.SceneLoading();
             // The picture still holds the last frame drawn of the ending scene.
             Save(window, _shots.SceneEnding());
             painter.SceneBuilding(name);
@@ -117,16 +135,18 @@ public sealed class WindowHost
         };
     }
 
-    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio)
+    private int Loop(GameWindow window, FramePainter painter, AudioOutput audio, RasterCache rasters)
     {
         var player = _settings.Walkthrough == null ? null : new AutoPlayer(_world, _settings.Walkthrough);
         if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
             player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, _corner.Settings.TapToPick);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
         bool firstFrame = true;
+        var work = new Stopwatch();
         while (!limits.Check(_world, _windowClosed))
         {
             if (window.ShouldClose) { _windowClosed = true; continue; }
+            work.Restart();
             WindowSettings(window, player);
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) SaveOnDemand(window);
             var raw = RawInputReader.Read(window.Letterbox, _clicks);
@@ -139,21 +159,30 @@ public sealed class WindowHost
             _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
-            if (!firstFrame && !RunSteps(_clock.StepsFor(Raylib.GetFrameTime()), player, limits)) break;
+            if (!firstFrame && !RunSteps(_clock.StepsFor(window.LastFrameSeconds), player, limits)) break;
             ApplyCursor();
             painter.Hand = HandToDraw();
-            painter.Draw(_world, player, _settings.Hints, _corner);
+            bool presented = painter.Draw(_world, player, _settings.Hints, _corner);
             ApplySound(audio);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
-            if (firstFrame) CodeWarmup.Start();
+            if (firstFrame)
+            {
+                CodeWarmup.Start();
+                // Old rasters (other window sizes, changed art) go, in the background.
+                Task.Run(() => rasters.Trim());
+            }
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
+            if (_settings.Probe != null && _settings.Probe.Frame(work.Elapsed.TotalMilliseconds, presented)) break;
+            window.EndFrame(presented);
         }
+        _settings.Probe?.Report();
         Save(window, _shots.Finish());
         if (_finger != null) _log(_finger.Summary(_settings.AutoplayMode));
-        _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
+        // A size given for this run only (benchmarks, tools) is not kept.
+        if (!(_settings.WindowWidth > 0)) _corner.Settings.SaveWindowSize(window.WindowedSize.Width, window.WindowedSize.Height);
         return limits.ExitCode ?? ExitCodes.Ok;
     }
 
@@ -171,7 +200,7 @@ public sealed class WindowHost
         if (window.IsFullScreen || Raylib.IsWindowMinimized()) return;
         var size = window.WindowedSize;
         if (size != _lastSize) { _lastSize = size; _sizeFrames = 0; return; }
-        if (++_sizeFrames == SizeSettleFrames) kept.SaveWindowSize(size.Width, size.Height);
+        if (++_sizeFrames == SizeSettleFrames && !(_settings.WindowWidth > 0)) kept.SaveWindowSize(size.Width, size.Height);
     }
 
     /// <summary>The music and sounds switches on their buses, and the pause while the corner holds the game.</summary>
@@ -236,13 +265,13 @@ public sealed class WindowHost
 
     private void Save(GameWindow window, string? file)
     {
-        if (file != null) Screenshot.Save(window.Target, file, _log);
+        if (file != null) Screenshot.Save(window, file, _log);
     }
 
     private void SaveOnDemand(GameWindow window)
     {
         if (_settings.DataDir == null) return;
         string file = Path.Combine(_settings.DataDir, "screenshots", $"little-kitchen-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        if (Screenshot.Save(window.Target, file, _log)) _log($"screenshot saved: {file}");
+        if (Screenshot.Save(window, file, _log)) _log($"screenshot saved: {file}");
     }
 }

@@ -13,14 +13,17 @@ public enum AutoplayMode
     Tap,
     /// <summary>The keyboard: arrows steer the cursor, Tab jumps to what can be pressed, Space is the finger.</summary>
     Keys,
+    /// <summary>A gamepad: the left stick steers the cursor, the south button is the finger.</summary>
+    Pad,
 }
 
 /// <summary>
 /// Plays the automatic player's wishes (where the finger is, whether it is down) as the raw input
-/// a child would give in a tap or keys mode, and sends it through the same <see cref="InputModes"/>
-/// a person's mouse and keyboard go through, so every scene proves that path. In keys mode it
-/// steers the cursor with the arrows (letting go to slow down near the spot) and presses Tab first
-/// when the spot to press is one Tab visits.
+/// a child would give in a tap, keys or gamepad mode, and sends it through the same
+/// <see cref="InputModes"/> a person's mouse, keyboard and gamepad go through, so every scene proves
+/// that path. In keys mode it steers the cursor with the arrows (letting go to slow down near the
+/// spot) and presses Tab first when the spot to press is one Tab visits; with a gamepad it leans
+/// the stick toward the spot, less the closer it gets.
 /// </summary>
 public sealed class AutoplayFinger : IFingerChannel
 {
@@ -36,7 +39,7 @@ public sealed class AutoplayFinger : IFingerChannel
     private readonly IPointerScene _scene;
     private readonly PointerFeed _feed = new();
     private readonly List<Vector2> _stops = new();
-    private readonly bool _keys;
+    private readonly bool _keys, _pad;
     private readonly Vector2 _mouseRest;
 
     private Vector2 _wish;
@@ -49,7 +52,9 @@ public sealed class AutoplayFinger : IFingerChannel
     {
         _world = world;
         _scene = new WorldPointerScene(world);
-        _keys = mode == AutoplayMode.Keys;
+        _pad = mode == AutoplayMode.Pad;
+        // both steer the same cursor
+        _keys = mode == AutoplayMode.Keys || _pad;
         Modes = new InputModes(_scene) { TapToPickOn = mode == AutoplayMode.Tap || tapToPick };
         _mouseRest = new Vector2(Canvas.Width / 2, Canvas.Height / 2);
     }
@@ -78,7 +83,7 @@ public sealed class AutoplayFinger : IFingerChannel
             _tabsLeft = down ? TabsTo(point) : 0;
         }
 
-        var arrows = Vector2.Zero;
+        Vector2 arrows = Vector2.Zero, stick = Vector2.Zero;
         bool tab = false;
         if (_endTap)
         {
@@ -88,6 +93,7 @@ public sealed class AutoplayFinger : IFingerChannel
         else if (_keys && (_edge || _want) && !Close(point))
         {
             if (_edge && _want && _tabsLeft > 0) tab = TabStep();
+            else if (_pad) stick = Lean(point);
             else arrows = Steer(point);
         }
         else if (_edge)
@@ -103,8 +109,9 @@ public sealed class AutoplayFinger : IFingerChannel
         _fingerWas = _finger;
         if (tab) TabPresses++;
         var mouse = new PointerSample(_keys ? _mouseRest : point, true, !_keys && _finger);
-        var keys = new KeySample(arrows.X < 0, arrows.X > 0, arrows.Y > 0, arrows.Y < 0, _keys && _finger, tab, false);
-        var sample = Modes.Read(new RawInput(mouse, keys, default), Dt);
+        var keys = new KeySample(arrows.X < 0, arrows.X > 0, arrows.Y > 0, arrows.Y < 0, _keys && !_pad && _finger, tab, false);
+        var pad = _pad ? new PadSample(true, stick, Vector2.Zero, _finger, false) : default;
+        var sample = Modes.Read(new RawInput(mouse, keys, pad), Dt);
         Point = sample.Point;
 
         // In tap-to-pick a finger that lifted or dropped something goes up again at once.
@@ -131,7 +138,7 @@ public sealed class AutoplayFinger : IFingerChannel
     /// <summary>Tab presses that may bring the cursor to <paramref name="p"/>: none unless it is a Tab stop.</summary>
     private int TabsTo(Vector2 p)
     {
-        if (!_keys) return 0;
+        if (!_keys || _pad) return 0;
         _stops.Clear();
         _scene.TabStops(_stops, holding: false);
         foreach (var s in _stops)
@@ -146,6 +153,16 @@ public sealed class AutoplayFinger : IFingerChannel
         _tabHeld = true;
         _tabsLeft--;
         return true;
+    }
+
+    /// <summary>The stick's lean that brings the cursor toward the spot, at most all the way in one frame.</summary>
+    private Vector2 Lean(Vector2 to)
+    {
+        var err = Clamp(to) - Modes.Cursor.Point;
+        float distance = err.Length();
+        float speed = MathF.Min(KeyCursor.TopSpeed, distance / Dt);
+        float t = MathF.Sqrt(speed / KeyCursor.TopSpeed);
+        return err / distance * (KeyCursor.StickDeadZone + t * (1 - KeyCursor.StickDeadZone));
     }
 
     private Vector2 Steer(Vector2 to)

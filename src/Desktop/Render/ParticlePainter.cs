@@ -10,8 +10,22 @@ namespace LittleKitchen.Desktop.Render;
 /// </summary>
 public static class ParticlePainter
 {
-    public static void Draw(in DrawItem item, double now)
+    public static void Draw(in DrawItem item, double now) => Walk(item, now, draw: true, out _);
+
+    /// <summary>
+    /// The drawing-space box every particle of the effect covers at <paramref name="now"/>
+    /// (x, y, width, height), or an empty one when nothing shows. Glyphs reach at most 1.5 × their
+    /// radius from their centre (the drop's tip), so the box is padded by that.
+    /// </summary>
+    public static (float X, float Y, float W, float H) Bounds(in DrawItem item, double now)
     {
+        Walk(item, now, draw: false, out var box);
+        return box;
+    }
+
+    private static void Walk(in DrawItem item, double now, bool draw, out (float X, float Y, float W, float H) box)
+    {
+        box = default;
         var fx = item.Particles;
         if (fx == null) return;
         var s = fx.Settings;
@@ -26,6 +40,7 @@ public static class ParticlePainter
             if (fade <= 0) return;
         }
         float k = item.UnitScale;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < s.Count; i++)
         {
             var p = ParticleMath.Evaluate(s, fx.Seed, i, elapsed);
@@ -33,9 +48,17 @@ public static class ParticlePainter
             var st = p.Value;
             var at = new Vector2(item.Center.X + st.Offset.X * k, item.Center.Y - st.Offset.Y * k);
             float r = Math.Max(1f, st.Size * k / 2f);
-            var c = Colors.ToRaylib(st.Color, st.Alpha * fade);
-            DrawGlyph(s.Glyph, at, r, st.Rotation, c);
+            if (draw)
+            {
+                var c = Colors.ToRaylib(st.Color, st.Alpha * fade);
+                DrawGlyph(s.Glyph, at, r, st.Rotation, c);
+                continue;
+            }
+            float reach = r * 1.6f;
+            x0 = MathF.Min(x0, at.X - reach); y0 = MathF.Min(y0, at.Y - reach);
+            x1 = MathF.Max(x1, at.X + reach); y1 = MathF.Max(y1, at.Y + reach);
         }
+        if (!draw && x1 > x0) box = (x0, y0, x1 - x0, y1 - y0);
     }
 
     private static void DrawGlyph(Glyph glyph, Vector2 at, float r, float rotation, Raylib_cs.Color c)

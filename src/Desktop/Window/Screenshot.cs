@@ -2,11 +2,11 @@ using Raylib_cs;
 
 namespace LittleKitchen.Desktop.Window;
 
-/// <summary>Saves the off-screen picture (no bars) as a PNG.</summary>
+/// <summary>Saves the picture (no bars) as a PNG.</summary>
 public static class Screenshot
 {
     /// <summary>Writes <paramref name="fullPath"/>; returns false (and logs) when it cannot.</summary>
-    public static bool Save(RenderTexture2D target, string fullPath, Action<string> log)
+    public static bool Save(GameWindow window, string fullPath, Action<string> log)
     {
         try
         {
@@ -18,9 +18,7 @@ public static class Screenshot
             log?.Invoke($"screenshot: cannot create the folder for {fullPath}: {e.Message}");
             return false;
         }
-        Image img = Raylib.LoadImageFromTexture(target.Texture);
-        // Render textures are stored upside down.
-        Raylib.ImageFlipVertical(ref img);
+        Image img = window.CapturePicture();
         bool ok = Raylib.ExportImage(img, fullPath);
         Raylib.UnloadImage(img);
         if (!ok) log?.Invoke($"screenshot: could not write {fullPath}");

@@ -142,7 +142,7 @@ public class LoudnessAndRenderTests
             var x = ClipBank.Variations[v];
             // Pitch moves by resampling, so the length moves with it.
             Assert.Equal(plain.Length / Math.Pow(2, x.Semitones / 12.0), variant.Length, 2.0);
-            Assert.InRange(Loudness.Integrated(variant, Rate), ClipBank.TargetLufs(pop.Role) + x.Db - 0.3, ClipBank.TargetLufs(pop.Role) + x.Db + 0.3);
+            Assert.InRange(Loudness.Integrated(Pcm.ToFloat(variant), Rate), ClipBank.TargetLufs(pop.Role) + x.Db - 0.3, ClipBank.TargetLufs(pop.Role) + x.Db + 0.3);
             Assert.InRange(x.Semitones, -2, 2);
         }
         // A noise variant with the same pitch and a new seed is other noise.
@@ -158,8 +158,8 @@ public class LoudnessAndRenderTests
         var bank = new ClipBank(new Random(5));
         var pop = LittleKitchen.Game.Sounds.Pop;
         for (int v = 0; v < ClipBank.VariantCount(pop); v++) bank.Variant(pop, v);
-        float[] last = null;
-        var seen = new HashSet<float[]>();
+        short[] last = null;
+        var seen = new HashSet<short[]>();
         for (int i = 0; i < 40; i++)
         {
             var next = bank.NextVariant(pop);

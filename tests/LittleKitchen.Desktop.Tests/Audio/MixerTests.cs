@@ -142,7 +142,7 @@ public class MixerTests
             last = index;
             seconds += (samples.Length + rest) / (double)Rate;
         }
-        // An hour of play: far fewer phrase repeats than a 16-second loop, with rests between runs.
+        // Sixty phrases (some 25 minutes with their rests): a dozen rests or more between runs.
         Assert.True(rests >= 12, $"{rests} rests");
         Assert.True(seconds > 60 * 16 * 1.3);
     }
@@ -166,5 +166,32 @@ public class MixerTests
         Assert.Equal(1, m.ActiveVoices); // the ding rings on
         player.Update();
         Assert.Equal(1, m.ActiveVoices);
+    }
+
+    [Fact]
+    public void The_music_plays_on_the_music_bus_and_everything_else_on_the_effects_bus()
+    {
+        var world = new World();
+        AudioSource music = null, effect = null;
+        world.Scenes.Registry.Register("S", b =>
+        {
+            music = b.Object("BgSound").Audio(LittleKitchen.Game.Sounds.Tune, loop: true).GetComponent<AudioSource>();
+            effect = b.Object("pan").Audio(LittleKitchen.Game.Sounds.Sizzle, loop: true).GetComponent<AudioSource>();
+        });
+        world.Start("S");
+        var m = new Mixer();
+        var bank = new ClipBank(new Random(2));
+        bank.Phrase(LittleKitchen.Game.Sounds.Tune, 0);
+        var player = new SoundPlayer(m, bank, new Random(2));
+        world.AudioSink = e => player.Handle(e);
+        music.Play();
+        double Level() => Math.Sqrt(Render(m, Rate / 2).Skip(Rate / 10).Average(x => (double)x * x));
+        Assert.True(Level() > 0.01);
+        m.SetBusMuted(AudioBus.Music, true);
+        Assert.True(Level() < 1e-4); // the tune alone, muted
+        effect.Play();
+        Assert.True(Level() > 0.005); // the sizzle sounds on the effects bus
+        m.SetBusMuted(AudioBus.Effects, true);
+        Assert.True(Level() < 1e-4);
     }
 }

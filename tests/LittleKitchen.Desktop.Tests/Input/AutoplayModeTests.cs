@@ -21,6 +21,7 @@ public sealed class AutoplayModeTests : IDisposable
     [InlineData(AutoplayMode.Tap, false)]
     [InlineData(AutoplayMode.Keys, false)]
     [InlineData(AutoplayMode.Keys, true)]
+    [InlineData(AutoplayMode.Pad, false)]
     public void Every_scene_is_finished_without_holding_a_button_or_with_the_keys_alone(AutoplayMode mode, bool tapToPick)
     {
         GameStatics.Reset();

@@ -108,6 +108,8 @@ public static class Scene1Layout
         p.Cream = Kit.Tool(b, new("cream", Art + "cream.svg", -2.1f, 1.8f, 1.2f, 1.5f) { Parent = shelf, World = true, Order = 2 });
         Kit.Decor(b, new("eggbasket", Art + "eggbasket.svg", -3.6f, 3.2f) { Parent = shelf, World = true, Order = 1 });
         p.Egg = Kit.Tool(b, new("egg", Art + "egg.svg", -3.6f, 3.7f, 1.2f, 1.4f) { Parent = shelf, World = true, Order = 3 });
+        // The egg stays in its basket while the one it gave cracks: no pulse until the next can be taken.
+        p.Egg.Add<PulseWhileLive>();
         p.BasketCloth = Kit.Decor(b, new("basketcloth", Art + "basketcloth.svg", -3.6f, 3.35f) { Parent = shelf, World = true, Order = 4 }).Inactive();
         // The jar stands in front of the whisk, so the whisk sits in it.
         Kit.Decor(b, new("jar", Art + "jar.svg", -2.1f, 3.2f) { Parent = shelf, World = true, Order = 3 });

@@ -76,8 +76,15 @@ public static class Scene10Layout
         dance.Enabled = false;
         right.Inactive();
 
-        b.Ui("s10_replay", canvas).At(410, -255).Image("scene10/replay.svg", 120, 120)
+        // Play again: a warm disc that breathes gently, so it reads as a live button on the blue cloth.
+        var replay = b.Ui("s10_replay", canvas).At(410, -255).Image("scene10/replay.svg", 120, 120)
             .Button(game, nameof(Scene10.reply_btn));
+        var breathe = replay.Add<Animator>();
+        breathe.AddState("breathe", 1.4f, loop: true)
+            .AddKey(replay, AnimProperty.Scale, 0f, new Vector4(1, 1, 0, 0), KeyEase.EaseInOut)
+            .AddKey(replay, AnimProperty.Scale, 0.7f, new Vector4(1.07f, 1.07f, 0, 0), KeyEase.EaseInOut)
+            .AddKey(replay, AnimProperty.Scale, 1.4f, new Vector4(1, 1, 0, 0), KeyEase.EaseInOut);
+        breathe.DefaultState = "breathe";
 
         game.listofobj.AddRange(new[] { left, dome, right });
         game.listofsprite.Add(cupcake);

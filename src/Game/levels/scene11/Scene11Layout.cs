@@ -198,7 +198,9 @@ public static class Scene11Layout
                 w.listofbc_true.Add(p.Pads[key]);
                 w.value = 3;
                 w.listoffinalbc_true.Add(p.Cake);
-                w.listoffinal_destroy.AddRange(new[] { p.HOpenTop, p.HOpenBot, p.HCloseTop, p.HCloseBot });
+                // The handles stay when the fridge is full (a fridge without handles looks broken);
+                // the doors still open and close, and no filled place comes back, since every
+                // filled place takes itself out of the handles' lists.
                 w.listofhand.Add(p.Stars);
                 w.finalhand = Kit.HandSprite(p.HandCake);
                 w.audio = p.Clink.GetComponent<AudioSource>();
@@ -220,6 +222,9 @@ public static class Scene11Layout
     /// <summary>The cake goes onto the trolley: the trolley cheers, shows the cake and slides the next button in.</summary>
     private static void CakeToTrolley(Parts p)
     {
+        // Once the cake can be carried the open handles stop pulsing: the cake is the next move.
+        foreach (var handle in new[] { p.HOpenTop, p.HOpenBot })
+            handle.Add<RestOnCue>().cue = p.Cake.Collider();
         var cakeDrag = p.Cake.Add<Drag>(d =>
         {
             d.hand = Kit.HandSprite(p.HandCake);

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LittleKitchen.Desktop.Host;
+
+/// <summary>
+/// Bench probes of a window run. Idle: the CPU the whole process uses (every thread, the GL
+/// driver's included) while the game sits on its first screen, once start-up work is done.
+/// Frame times: each frame's work (input, steps, draw, present; not the wait for the next 60 Hz
+/// slot) over the whole run, with the frames that load a scene counted apart.
+/// </summary>
+public sealed class WindowProbe
+{
+    /// <summary>Idle is measured from this long after start, for this long.</summary>
+    private const double IdleSettleSeconds = 2, IdleSeconds = 5;
+
+    private readonly bool _idle;
+    private readonly Stopwatch _since = Stopwatch.StartNew();
+    private readonly List<double> _frames = new();
+    private readonly List<double> _loads = new();
+    private bool _loading;
+    private TimeSpan _cpuAtStart;
+    private double _wallAtStart = -1;
+    private int _presents, _frameCount;
+
+    private WindowProbe(bool idle) => _idle = idle;
+
+    public static WindowProbe Idle() => new(idle: true);
+    public static WindowProbe FrameTimes() => new(idle: false);
+
+    /// <summary>A scene is being loaded during the current frame.</summary>
+    public void SceneLoading() => _loading = true;
+
+    /// <summary>Records one frame; true when the probe has what it needs and the run should stop.</summary>
+    public bool Frame(double workMs, bool presented)
+    {
+        if (_idle) return IdleFrame(presented);
+        (_loading ? _loads : _frames).Add(workMs);
+        _loading = false;
+        return false;
+    }
+
+    private bool IdleFrame(bool presented)
+    {
+        double now = _since.Elapsed.TotalSeconds;
+        if (_wallAtStart < 0)
+        {
+            if (now < IdleSettleSeconds || !CodeWarmup.IsDone) return false;
+            _wallAtStart = now;
+            _cpuAtStart = Cpu();
+            return false;
+        }
+        _frameCount++;
+        if (presented) _presents++;
+        if (now - _wallAtStart < IdleSeconds) return false;
+        double cores = (Cpu() - _cpuAtStart).TotalSeconds / (now - _wallAtStart);
+        Console.WriteLine(FormattableString.Invariant($"idle-cores: {cores:0.000}"));
+        Console.WriteLine(FormattableString.Invariant($"idle-frames-per-s: {_frameCount / (now - _wallAtStart):0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"idle-presents-per-s: {_presents / (now - _wallAtStart):0.0}"));
+        return true;
+    }
+
+    /// <summary>Prints the frame-time figures (frame-time runs only).</summary>
+    public void Report()
+    {
+        if (_idle) return;
+        var s = _frames.OrderBy(x => x).ToArray();
+        string F(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
+        Console.WriteLine($"frame-count: {s.Length}");
+        if (s.Length == 0) return;
+        Console.WriteLine($"frame-ms-p50: {F(Percentile(s, 0.50))}");
+        Console.WriteLine($"frame-ms-p99: {F(Percentile(s, 0.99))}");
+        Console.WriteLine($"frame-ms-max: {F(s[^1])}");
+        Console.WriteLine($"load-frame-count: {_loads.Count}");
+        if (_loads.Count > 0) Console.WriteLine($"load-frame-ms-max: {F(_loads.Max())}");
+    }
+
+    /// <summary>The value below which <paramref name="p"/> of the sorted values lie (nearest rank).</summary>
+    public static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    private static TimeSpan Cpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+}

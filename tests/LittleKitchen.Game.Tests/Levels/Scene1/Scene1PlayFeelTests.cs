@@ -1,0 +1,62 @@
+using LittleKitchen.Engine;
+using LittleKitchen.Engine.Testing;
+using LittleKitchen.Game;
+
+namespace LittleKitchen.Game.Tests.Levels.Scene1Tests;
+
+/// <summary>What the cake scene shows a child between moves: what pulses, and what is in the way.</summary>
+public class Scene1PlayFeelTests
+{
+    /// <summary>The scene played up to the first egg that can be picked up.</summary>
+    private static GameHarness UpToTheFirstEgg()
+    {
+        var h = TestGame.Start("Scene1");
+        var r = h.Play(w =>
+        {
+            w.Click("knobA");
+            w.Drag("bowl", "matT");
+            w.WaitUntil("the cream pulses", world => Scene1Walkthrough.Pulsing(world, "cream"));
+            w.Drag("cream", "creamT");
+            w.WaitUntil("the egg can be picked up", world => Scene1Walkthrough.ColliderOn(world, "egg"));
+        });
+        Assert.True(r.Finished, r.Reason);
+        return h;
+    }
+
+    private static float Scale(GameHarness h, string name) => h.FindAny(name).Transform.LocalScale.X;
+
+    /// <summary>The largest swing of the object's scale away from 1 over <paramref name="frames"/> frames.</summary>
+    private static float Swing(GameHarness h, string name, int frames)
+    {
+        float most = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            h.Step();
+            most = MathF.Max(most, MathF.Abs(Scale(h, name) - 1f));
+        }
+        return most;
+    }
+
+    [Fact]
+    public void The_egg_pulses_only_while_it_can_be_picked_up()
+    {
+        var h = UpToTheFirstEgg();
+        Assert.True(Swing(h, "egg", 30) > 0.02f, "the first egg pulses once it can be taken");
+
+        for (int egg = 1; egg <= 2; egg++)
+        {
+            Assert.True(h.Play(w => w.Drag("egg", "eggT")).Finished);
+            Assert.False(h.Get<BoxCollider>("egg").Enabled);
+            // While the egg cracks into the bowl the one in the basket rests at its own size.
+            int still = 0;
+            while (!h.Get<BoxCollider>("egg").Enabled && still < 600)
+            {
+                h.Step();
+                Assert.Equal(1f, Scale(h, "egg"), 3);
+                still++;
+            }
+            Assert.True(still > 30, $"egg {egg}: the crack took {still} frames");
+            Assert.True(Swing(h, "egg", 30) > 0.02f, $"egg {egg + 1} pulses again once it can be taken");
+        }
+    }
+}
