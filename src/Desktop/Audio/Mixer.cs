@@ -202,7 +202,7 @@ public sealed class Mixer
                 {
                     if (v.Feed == null || !v.Feed.Next(out var next, out int rest) || next == null || (next.Length == 0 && rest <= 0))
                     {
-                        v.Active = false;
+                        End(v);
                         return;
                     }
                     v.Samples = next;
@@ -219,10 +219,19 @@ public sealed class Mixer
             if (v.Stopping)
             {
                 g *= v.FadeOut * step;
-                if (--v.FadeOut <= 0) { v.Active = false; bus[i] += s * g; return; }
+                if (--v.FadeOut <= 0) { bus[i] += s * g; End(v); return; }
             }
             bus[i] += s * g;
         }
+    }
+
+    // An ended voice lets go of its samples, so a clip the bank has dropped can be collected.
+    private static void End(Voice v)
+    {
+        v.Active = false;
+        v.Samples = Array.Empty<short>();
+        v.Feed = null;
+        v.Key = null;
     }
 
     private static float Toward(float value, float target, float step)
