@@ -4,13 +4,18 @@ namespace LittleKitchen.Bench;
 /// Measures every performance budget in one run and prints one line per budget:
 /// <c>NAME: FIGURE UNIT (budget BUDGET) ok|over</c>. <c>--no-window</c> skips the window budgets,
 /// <c>--no-monkey</c> the million-event monkey,
-/// <c>--sound-only</c> runs the sound budgets alone.
+/// <c>--sound-only</c> runs the sound budgets alone, <c>--window-only</c> the window budgets alone.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         bool window = !args.Contains("--no-window"), monkey = !args.Contains("--no-monkey");
+        if (args.Contains("--window-only"))
+        {
+            foreach (var line in WindowBench.Run()) Console.WriteLine(line);
+            return 0;
+        }
         if (args.Contains("--sound-only"))
         {
             foreach (var line in SoundBench.Run()) Console.WriteLine(line);

@@ -1,13 +1,12 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace LittleKitchen.Desktop.Art;
 
 /// <summary>
 /// Finished rasters on disk, so a second start and every later visit of a scene load pixels
-/// instead of rasterising SVG. A raster is keyed by the SHA-256 of the SVG file's bytes and the
+/// instead of rasterising SVG. A raster is keyed by a 128-bit hash of the SVG file's bytes and the
 /// exact density it was drawn at: an edited picture or another window size simply misses. Files
 /// are run-length coded (the art is flat colour, so they are small and quick to read), written
 /// to a temporary name and renamed into place, and checked when read: a cut or damaged file is
@@ -121,11 +120,37 @@ public sealed class RasterCache
             if (!info.Exists) return null;
             if (_hashes.TryGetValue(svgFile, out var known) && known.Written == info.LastWriteTimeUtc && known.Length == info.Length)
                 return known.Hash;
-            string hash = Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(svgFile)).AsSpan(0, 16));
+            string hash = ContentKey(File.ReadAllBytes(svgFile));
             _hashes[svgFile] = (info.LastWriteTimeUtc, info.Length, hash);
             return hash;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>
+    /// 128 bits that tell one picture's bytes from another's: two FNV-1a runs with different
+    /// starts, each mixed with the length. The art is our own, so this guards against accidents,
+    /// not against anyone forging a file (and needs no cryptography library at start-up).
+    /// </summary>
+    public static string ContentKey(ReadOnlySpan<byte> data)
+    {
+        ulong a = 0xcbf29ce484222325UL, b = 0x84222325cbf29ce4UL;
+        foreach (byte x in data)
+        {
+            a = (a ^ x) * 0x100000001b3UL;
+            b = (b ^ x ^ 0x5a) * 0x100000001b3UL;
+            b ^= b >> 29;
+        }
+        a ^= (ulong)data.Length * 0x9E3779B97F4A7C15UL;
+        b ^= (ulong)data.Length * 0xC2B2AE3D27D4EB4FUL;
+        return $"{Mix(a):x16}{Mix(b):x16}";
+
+        static ulong Mix(ulong z)
+        {
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return z ^ (z >> 31);
+        }
     }
 
     private static void TryDelete(string file)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using LittleKitchen.Desktop.Window;
 using Raylib_cs;

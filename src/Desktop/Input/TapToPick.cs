@@ -1,3 +1,4 @@
+#nullable enable
 namespace LittleKitchen.Desktop.Input;
 
 /// <summary>
