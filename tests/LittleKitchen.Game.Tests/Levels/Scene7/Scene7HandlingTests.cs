@@ -49,6 +49,60 @@ public class Scene7HandlingTests
         Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled);
     }
 
+    /// <summary>
+    /// A child turns on after the bolt is tight (the bar filled and emptied) and lets go with the
+    /// bar part-filled again: the ring must not come back over the finished bolt.
+    /// </summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(30)]
+    public void Turning_on_after_the_bolt_is_tight_leaves_no_ring_behind(int extraSteps)
+    {
+        var h = WithFirstBoltIn();
+        var wrench = h.FindAny("wrench");
+        var hole = h.FindAny("hole0").Transform.Position;
+        var pivot = new Vector2(hole.X, hole.Y);
+        float a = (wrench.Transform.EulerAngles.Z + 20f) * MathF.PI / 180f;
+        h.PressAt(pivot + 1.0f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        Assert.Same(wrench, h.World.Pointer.Held);
+        int steps = 0;
+        while (!h.Lines.Contains("s7_Count=1") && steps++ < 2000)
+        {
+            a += 5f * MathF.PI / 180f;
+            h.MoveTo(pivot + 1.0f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        Assert.Contains("s7_Count=1", h.Lines);
+        for (int i = 0; i < extraSteps; i++)
+        {
+            a += 5f * MathF.PI / 180f;
+            h.MoveTo(pivot + 1.0f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        float fill = h.Get<UiImage>("s7_barfill").FillAmount;
+        Assert.True(fill is > 0.001f and < 1f, $"the bar stood at {fill:0.00} after the extra turning");
+
+        h.Release();
+        h.StepSeconds(0.5f);
+        Assert.False(h.Get<SpriteRenderer>("s7_ring").Enabled, "the ring came back over a tight bolt");
+
+        // The next bolt still brings its ring, and letting go half-way on it still shows it again.
+        var hole1 = h.FindAny("hole1").Transform.Position;
+        h.DragObjectTo("bolt1", new Vector2(hole1.X, hole1.Y), 20);
+        h.StepSeconds(0.1f);
+        Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled);
+        pivot = new Vector2(hole1.X, hole1.Y);
+        a = (wrench.Transform.EulerAngles.Z + 20f) * MathF.PI / 180f;
+        h.PressAt(pivot + 1.0f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        Assert.Same(wrench, h.World.Pointer.Held);
+        for (int i = 0; i < 10; i++)
+        {
+            a += 5f * MathF.PI / 180f;
+            h.MoveTo(pivot + 1.0f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        h.Release();
+        h.Step();
+        Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled, "letting go half-way on a new bolt showed no ring");
+    }
+
     [Fact]
     public void A_board_carried_to_the_oven_is_chosen_like_a_tapped_one()
     {
