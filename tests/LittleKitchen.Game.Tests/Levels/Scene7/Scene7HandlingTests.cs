@@ -103,6 +103,55 @@ public class Scene7HandlingTests
         Assert.True(h.Get<SpriteRenderer>("s7_ring").Enabled, "letting go half-way on a new bolt showed no ring");
     }
 
+    /// <summary>
+    /// The bolt hint's hand, copied by a child: a bolt carried from the toolbox to where the hand's
+    /// finger stops seats in a hole, on the front of the oven and again on its back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bolt_let_go_where_the_hint_hand_stops_seats(bool back)
+    {
+        var h = TestGame.Start("Scene7");
+        h.StepSeconds(0.2f);
+        if (back)
+        {
+            var w = new LittleKitchen.Engine.Autoplay.Walkthrough();
+            Scene7Walkthrough.Play(w);
+            var player = new LittleKitchen.Engine.Autoplay.AutoPlayer(h.World, w);
+            bool atBack = false;
+            player.HoldBefore = (_, move) => atBack |= move == "drag bolt0 onto hole4";
+            for (int i = 0; i < 60 * 120 && !atBack; i++) { player.BeforeFrame(); h.World.Step(); }
+            Assert.True(atBack, "the walkthrough never reached the back bolts");
+            h.StepSeconds(1f);
+            Assert.True(h.FindAny("s7_bolthint").ActiveInHierarchy);
+        }
+
+        // One loop of the hint: the hand ends its slide at the top of its way.
+        var hand = h.FindAny("s7_bolthint_img");
+        var end = new Vector2(float.MinValue, float.MinValue);
+        for (int i = 0; i < 84; i++)
+        {
+            h.Step();
+            var p = hand.Transform.Position;
+            if (p.Y > end.Y) end = new Vector2(p.X, p.Y);
+        }
+        // The hand art points up with its fingertip 0.44 above its middle.
+        var fingertip = end + new Vector2(0f, 0.44f);
+        int before = S7_bolt.count;
+
+        // The bolt in the toolbox now (the back set is named like the front one).
+        var bolt = h.Find("bolt0");
+        var from = bolt.GetComponent<BoxCollider>().WorldBounds.Center;
+        h.PressAt(from);
+        Assert.Same(bolt, h.World.Pointer.Held);
+        h.MoveTo(fingertip, 30);
+        h.Release();
+        h.StepSeconds(0.2f);
+
+        Assert.Equal(before + 1, S7_bolt.count);
+    }
+
     [Fact]
     public void A_board_carried_to_the_oven_is_chosen_like_a_tapped_one()
     {
