@@ -16,9 +16,9 @@ public sealed class HostLog : IDisposable
     public const string PreviousFileName = "little-kitchen.previous.log";
     private readonly object _gate = new();
     private readonly Func<DateTimeOffset> _clock;
-    private StreamWriter _file;
+    private StreamWriter? _file;
 
-    public HostLog(string logDir, Func<DateTimeOffset> clock = null)
+    public HostLog(string? logDir, Func<DateTimeOffset>? clock = null)
     {
         _clock = clock ?? (() => DateTimeOffset.Now);
         if (logDir == null) return;

@@ -16,7 +16,7 @@ public static class Program
         SafeConsole.Install();
         NativeHeap.LimitArenas();
         WindowsConsole.AttachToParent();
-        var options = OptionsParser.Parse(args, out string error);
+        var options = OptionsParser.Parse(args, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine($"little-kitchen: {error}");
@@ -36,7 +36,7 @@ public static class Program
         if (options.BenchFrames) return FrameBench.Run(options);
 
         // Checked before anything native loads: opening a window on a missing or dead display crashes.
-        if (!options.Headless && !DisplayCheck.Probe(out string noDisplay))
+        if (!options.Headless && !DisplayCheck.Probe(out string? noDisplay))
         {
             Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
@@ -44,8 +44,8 @@ public static class Program
 
         // Everything about the data folder is settled before the log or the preferences touch it:
         // a copy that may not run leaves the other copy's files exactly as they are.
-        string noHome = null;
-        string dataDir = options.DataDir != null
+        string? noHome = null;
+        string? dataDir = options.DataDir != null
             ? Path.GetFullPath(options.DataDir)
             : DataFolder.Default(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out noHome);
         if (dataDir == null)
@@ -60,10 +60,10 @@ public static class Program
         }
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception) { /* the check below says why */ }
-        InstanceLock instance = null;
+        InstanceLock? instance = null;
         if (Directory.Exists(dataDir))
         {
-            var outcome = InstanceLock.TryAcquire(dataDir, out instance, out string lockProblem);
+            var outcome = InstanceLock.TryAcquire(dataDir, out instance, out string? lockProblem);
             if (outcome == InstanceLock.Outcome.HeldByAnother)
             {
                 Console.Error.WriteLine($"little-kitchen: {lockProblem}");
@@ -77,7 +77,7 @@ public static class Program
         }
         using (instance)
         {
-            string unusable = DataFolder.Check(dataDir);
+            string? unusable = DataFolder.Check(dataDir);
             if (unusable != null)
             {
                 Console.Error.WriteLine($"little-kitchen: {unusable}; choose another with --data-dir DIR");
@@ -97,7 +97,7 @@ public static class Program
     }
 
     // An explicit --data-dir holds the log too, so a test run or a second profile keeps its own.
-    private static string LogDir(Options options) =>
+    private static string? LogDir(Options options) =>
         options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.Logs();
 
     private static int Run(Options options, string dataDir, HostLog hostLog)
@@ -111,7 +111,7 @@ public static class Program
             hostLog.Error($"little-kitchen: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Registry.Names)})");
             return ExitCodes.Usage;
         }
-        string why = null;
+        string? why = null;
         var walkthrough = options.Autoplay ? GameSetup.AutoplayWalkthrough(options, out why) : null;
         if (options.Autoplay && walkthrough == null)
         {

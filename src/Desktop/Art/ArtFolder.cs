@@ -9,7 +9,7 @@ public static class ArtFolder
     /// The file for a sprite path such as "scene1/bowl.svg", or null when the path would leave
     /// the art folder (a sprite name is data, never a way to read other files).
     /// </summary>
-    public static string Resolve(string spritePath, string root = null)
+    public static string? Resolve(string spritePath, string? root = null)
     {
         if (string.IsNullOrEmpty(spritePath)) return null;
         root = Path.GetFullPath(root ?? Root);

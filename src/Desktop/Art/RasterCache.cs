@@ -23,22 +23,22 @@ public sealed class RasterCache
     private const int Version = 2;
     private const int HeaderBytes = 20;
 
-    private readonly string _folder;
+    private readonly string? _folder;
     private readonly ConcurrentDictionary<string, (DateTime Written, long Length, string Hash)> _hashes = new(StringComparer.Ordinal);
 
     /// <param name="folder">Where the files live; created when first written. Null keeps nothing.</param>
-    public RasterCache(string folder) => _folder = folder;
+    public RasterCache(string? folder) => _folder = folder;
 
-    public string Folder => _folder;
+    public string? Folder => _folder;
 
     /// <summary>
     /// The platform's cache folder for the game's rasters: $XDG_CACHE_HOME (or ~/.cache) on Linux,
     /// Library/Caches on macOS, the local application data folder on Windows. Null when the user
     /// has no such folder (no home): then nothing is kept, rather than writing beside the game.
     /// </summary>
-    public static string DefaultFolder()
+    public static string? DefaultFolder()
     {
-        string root;
+        string? root;
         if (OperatingSystem.IsWindows())
             root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         else if (OperatingSystem.IsMacOS())
@@ -57,9 +57,9 @@ public sealed class RasterCache
     }
 
     /// <summary>The cached raster of <paramref name="svgFile"/> at <paramref name="pixelsPerUnit"/>, or null.</summary>
-    public RasterImage TryLoad(string svgFile, float pixelsPerUnit)
+    public RasterImage? TryLoad(string svgFile, float pixelsPerUnit)
     {
-        string file = FileFor(svgFile, pixelsPerUnit);
+        string? file = FileFor(svgFile, pixelsPerUnit);
         if (file == null) return null;
         byte[] data;
         try { data = File.ReadAllBytes(file); }
@@ -70,14 +70,14 @@ public sealed class RasterCache
     }
 
     /// <summary>Keeps <paramref name="raster"/> for later runs; failures (a full or read-only disk) are ignored.</summary>
-    public void Store(string svgFile, float pixelsPerUnit, RasterImage raster)
+    public void Store(string svgFile, float pixelsPerUnit, RasterImage? raster)
     {
-        string file = FileFor(svgFile, pixelsPerUnit);
+        string? file = FileFor(svgFile, pixelsPerUnit);
         if (file == null || raster == null) return;
         string temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
-            Directory.CreateDirectory(_folder);
+            Directory.CreateDirectory(_folder!); // a file name means there is a folder
             File.WriteAllBytes(temp, Encode(raster));
             File.Move(temp, file, overwrite: true);
         }
@@ -104,15 +104,15 @@ public sealed class RasterCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private string FileFor(string svgFile, float pixelsPerUnit)
+    private string? FileFor(string svgFile, float pixelsPerUnit)
     {
         if (_folder == null || svgFile == null || !(pixelsPerUnit > 0)) return null;
-        string hash = ContentHash(svgFile);
+        string? hash = ContentHash(svgFile);
         return hash == null ? null : Path.Combine(_folder, $"{hash}-{BitConverter.SingleToUInt32Bits(pixelsPerUnit):x8}.px");
     }
 
     /// <summary>The file's content hash, worked out once per version of the file.</summary>
-    private string ContentHash(string svgFile)
+    private string? ContentHash(string svgFile)
     {
         try
         {
@@ -201,7 +201,7 @@ public sealed class RasterCache
     }
 
     /// <summary>The raster in <paramref name="data"/>, or null when it is not a whole, sound file.</summary>
-    public static RasterImage Decode(byte[] data)
+    public static RasterImage? Decode(byte[] data)
     {
         if (data.Length < HeaderBytes || !BitConverter.IsLittleEndian) return null;
         var span = data.AsSpan();

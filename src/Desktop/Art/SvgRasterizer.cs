@@ -28,11 +28,11 @@ public static class SvgRasterizer
     /// drawn as horizontal bands in parallel, each clipped to its rows, so it is not the one slow
     /// raster a scene switch waits for; <paramref name="bands"/> forces a band count (0: by size).
     /// </summary>
-    public static RasterImage Rasterize(string path, float pixelsPerUnit, int bands = 0)
+    public static RasterImage? Rasterize(string path, float pixelsPerUnit, int bands = 0)
     {
         if (!File.Exists(path)) return null;
         using var svg = new SKSvg();
-        SKPicture picture;
+        SKPicture? picture;
         try { picture = svg.Load(path); }
         catch (Exception) { return null; }
         if (picture == null) return null;

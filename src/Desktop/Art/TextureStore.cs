@@ -13,13 +13,13 @@ namespace LittleKitchen.Desktop.Art;
 public sealed class TextureStore : IDisposable
 {
     private readonly Dictionary<(string Path, int Bucket), Texture2D> _textures = new();
-    private readonly Dictionary<(string Path, int Bucket), Task<RasterImage>> _pending = new();
+    private readonly Dictionary<(string Path, int Bucket), Task<RasterImage?>> _pending = new();
     private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     private readonly string _root;
     private readonly bool _reportMissingFiles;
-    private readonly RasterCache _cache;
+    private readonly RasterCache? _cache;
     private Texture2D _placeholder;
     private bool _uploadedSinceCollect;
 
@@ -28,7 +28,7 @@ public sealed class TextureStore : IDisposable
     /// files that exist but cannot be read are always logged.
     /// </param>
     /// <param name="cache">Rasters kept on disk between runs, or null to rasterise every time.</param>
-    public TextureStore(Action<string> log, string artRoot = null, bool reportMissingFiles = false, RasterCache cache = null)
+    public TextureStore(Action<string> log, string? artRoot = null, bool reportMissingFiles = false, RasterCache? cache = null)
     {
         _log = log;
         _cache = cache;
@@ -137,9 +137,9 @@ public sealed class TextureStore : IDisposable
         _placeholder = default;
     }
 
-    private RasterImage RasterOne(RasterRequest r)
+    private RasterImage? RasterOne(RasterRequest r)
     {
-        string file = ArtFolder.Resolve(r.Path, _root);
+        string? file = ArtFolder.Resolve(r.Path, _root);
         if (file == null) return null;
         var raster = _cache?.TryLoad(file, r.PixelsPerUnit);
         if (raster != null) return raster;
@@ -148,12 +148,12 @@ public sealed class TextureStore : IDisposable
         return raster;
     }
 
-    private Texture2D Store((string Path, int Bucket) key, RasterImage raster)
+    private Texture2D Store((string Path, int Bucket) key, RasterImage? raster)
     {
         Texture2D tex;
         if (raster == null)
         {
-            string file = ArtFolder.Resolve(key.Path, _root);
+            string? file = ArtFolder.Resolve(key.Path, _root);
             bool exists = file != null && File.Exists(file);
             if ((exists || _reportMissingFiles) && _reportedMissing.Add(key.Path))
                 _log?.Invoke(exists

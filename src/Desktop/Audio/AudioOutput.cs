@@ -13,8 +13,8 @@ public sealed class AudioOutput : IDisposable
     private readonly ClipBank _clips = new();
     private readonly Mixer _mixer = new();
     private readonly SoundPlayer _player;
-    private readonly MixerStream _stream;
-    private World _warmPending;
+    private readonly MixerStream? _stream;
+    private World? _warmPending;
 
     public AudioOutput(Action<string> log)
     {

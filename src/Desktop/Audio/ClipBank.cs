@@ -33,7 +33,7 @@ public sealed class ClipBank
     private readonly Dictionary<AudioClip, int> _lastVariant = new();
     private readonly Random _random;
 
-    public ClipBank(Random random = null) => _random = random ?? new Random();
+    public ClipBank(Random? random = null) => _random = random ?? new Random();
 
     /// <summary>Integrated loudness, in LUFS, a clip of this role is rendered to.</summary>
     public static double TargetLufs(SoundRole role) => role switch
@@ -96,7 +96,7 @@ public sealed class ClipBank
     /// The samples for one play of a clip: a variant already rendered, not the one played last
     /// (the plain render, made now, when none is ready).
     /// </summary>
-    public short[] NextVariant(AudioClip clip)
+    public short[]? NextVariant(AudioClip clip)
     {
         if (clip?.Recipe == null) return null;
         int count = VariantCount(clip), last = _lastVariant.GetValueOrDefault(clip, -1);
@@ -116,13 +116,13 @@ public sealed class ClipBank
     private bool Ready(AudioClip clip, int kind) => _pcm.TryGetValue((clip, kind), out var lazy) && lazy.IsValueCreated;
 
     /// <summary>Variant <paramref name="variant"/> of a one-shot clip, rendered now if no worker has yet.</summary>
-    public short[] Variant(AudioClip clip, int variant) => clip?.Recipe == null ? null : Lazy(clip, variant).Value;
+    public short[]? Variant(AudioClip clip, int variant) => clip?.Recipe == null ? null : Lazy(clip, variant).Value;
 
     /// <summary>One period of the clip as a seamless loop, rendered now if no worker has yet.</summary>
-    public short[] Loop(AudioClip clip) => clip?.Recipe == null ? null : Lazy(clip, LoopKey).Value;
+    public short[]? Loop(AudioClip clip) => clip?.Recipe == null ? null : Lazy(clip, LoopKey).Value;
 
     /// <summary>Phrase <paramref name="index"/> of a song if it has been rendered, else null (and it starts rendering).</summary>
-    public short[] PhraseIfReady(AudioClip clip, int index)
+    public short[]? PhraseIfReady(AudioClip clip, int index)
     {
         var lazy = Lazy(clip, PhraseKey - index);
         if (lazy.IsValueCreated) return lazy.Value;

@@ -10,7 +10,7 @@ public enum AudioBus { Music, Effects }
 public interface IVoiceFeed
 {
     /// <summary>The next samples and the silence before them; false ends the voice.</summary>
-    bool Next(out short[] samples, out int restSamples);
+    bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples);
 }
 
 /// <summary>
@@ -38,8 +38,8 @@ public sealed class Mixer
         public bool Active;
         public short[] Samples = Array.Empty<short>();
         public int Position, Rest;
-        public IVoiceFeed Feed;
-        public object Key;
+        public IVoiceFeed? Feed;
+        public object? Key;
         public AudioBus Bus;
         public float Gain, TargetGain;
         public int FadeIn, FadeOut; // samples left; FadeOut 0 = not stopping
@@ -68,11 +68,11 @@ public sealed class Mixer
     /// Starts a voice of <paramref name="samples"/> (then of what <paramref name="feed"/> gives)
     /// and returns its handle. <paramref name="key"/> groups the voices of one clip.
     /// </summary>
-    public int Play(float[] samples, object key, AudioBus bus, float gain, IVoiceFeed feed = null, int restSamples = 0)
+    public int Play(float[] samples, object key, AudioBus bus, float gain, IVoiceFeed? feed = null, int restSamples = 0)
         => samples == null ? -1 : Play(Pcm.ToInt16(samples), key, bus, gain, feed, restSamples);
 
     /// <summary>Starts a voice of 16-bit samples (see the float overload).</summary>
-    public int Play(short[] samples, object key, AudioBus bus, float gain, IVoiceFeed feed = null, int restSamples = 0)
+    public int Play(short[]? samples, object key, AudioBus bus, float gain, IVoiceFeed? feed = null, int restSamples = 0)
     {
         if (samples == null) return -1;
         lock (_gate)
@@ -237,14 +237,14 @@ public sealed class Mixer
     private static float Toward(float value, float target, float step)
         => value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 
-    private static void Steal(Voice v)
+    private static void Steal(Voice? v)
     {
         if (v == null || !v.Active || v.Stopping) return;
         v.Stopping = true;
         v.FadeOut = FadeSamples;
     }
 
-    private Voice Find(int handle, bool includeStopping = false)
+    private Voice? Find(int handle, bool includeStopping = false)
     {
         if (handle < 0) return null;
         int index = handle & 0xFF;
@@ -260,9 +260,9 @@ public sealed class Mixer
         return n;
     }
 
-    private Voice Oldest(Func<Voice, bool> match)
+    private Voice? Oldest(Func<Voice, bool> match)
     {
-        Voice oldest = null;
+        Voice? oldest = null;
         foreach (var v in _slots)
             if (v.Active && !v.Stopping && match(v) && (oldest == null || v.Order < oldest.Order)) oldest = v;
         return oldest;

@@ -10,7 +10,7 @@ namespace LittleKitchen.Desktop.Audio;
 /// </summary>
 public sealed unsafe class MixerStream : IDisposable
 {
-    private static Mixer s_mixer;
+    private static Mixer? s_mixer;
     private static readonly System.Diagnostics.Stopwatch s_clock = new();
     private static long s_frames;
     private AudioStream _stream;

@@ -54,18 +54,18 @@ public static class SoundFigures
         var candidates = GameClips().Where(c => c.Recipe != null && c.Recipe is not SongRecipe).ToList();
         foreach (var clip in candidates)
         {
-            var pcm = bank.Variant(clip, 0);
+            var pcm = bank.Variant(clip, 0)!; // every candidate has a recipe
             var mixer = new Mixer();
             for (int i = 0; i < 8; i++) mixer.Play(pcm, new object(), AudioBus.Effects, 1f);
             Check(mixer, pcm.Length, clip.Name);
         }
         {
-            var loudest = candidates.OrderByDescending(c => PeakOf(bank.Variant(c, 0))).Take(8).ToList();
+            var loudest = candidates.OrderByDescending(c => PeakOf(bank.Variant(c, 0)!)).Take(8).ToList();
             var mixer = new Mixer();
             var tune = GameClips().FirstOrDefault(c => c.Recipe is SongRecipe);
             if (tune != null) mixer.Play(bank.Phrase(tune, 0), tune, AudioBus.Music, 1f);
-            foreach (var c in loudest) mixer.Play(bank.Variant(c, 0), c, AudioBus.Effects, 1f);
-            Check(mixer, loudest.Max(c => bank.Variant(c, 0).Length), "eight loudest clips over the music");
+            foreach (var c in loudest) mixer.Play(bank.Variant(c, 0)!, c, AudioBus.Effects, 1f);
+            Check(mixer, loudest.Max(c => bank.Variant(c, 0)!.Length), "eight loudest clips over the music");
         }
         return (worst, worstName);
 

@@ -16,7 +16,7 @@ public sealed class SoundPlayer
     private readonly Dictionary<AudioSource, int> _playing = new();
     private readonly List<AudioSource> _ended = new();
 
-    public SoundPlayer(Mixer mixer, ClipBank bank, Random random = null)
+    public SoundPlayer(Mixer mixer, ClipBank bank, Random? random = null)
     {
         _mixer = mixer;
         _bank = bank;
@@ -51,7 +51,7 @@ public sealed class SoundPlayer
         _ended.Clear();
     }
 
-    private void Play(AudioSource source, AudioClip clip)
+    private void Play(AudioSource source, AudioClip? clip)
     {
         if (source == null) return;
         Stop(source);
@@ -62,6 +62,7 @@ public sealed class SoundPlayer
         else if (source.Loop)
         {
             var period = _bank.Loop(clip);
+            if (period == null) return;
             voice = _mixer.Play(period, clip, BusOf(clip), Volume(source), new LoopFeed(period));
         }
         else voice = _mixer.Play(_bank.NextVariant(clip), clip, BusOf(clip), Volume(source));

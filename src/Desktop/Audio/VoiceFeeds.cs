@@ -9,7 +9,7 @@ public sealed class LoopFeed : IVoiceFeed
 
     public LoopFeed(short[] period) => _period = period;
 
-    public bool Next(out short[] samples, out int restSamples)
+    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples)
     {
         samples = _period;
         restSamples = 0;
@@ -40,7 +40,7 @@ public sealed class SongFeed : IVoiceFeed
         _runLeft = Math.Max(1, _random.Next(_song.MinRun, _song.MaxRun + 1));
     }
 
-    public bool Next(out short[] samples, out int restSamples)
+    public bool Next([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out short[]? samples, out int restSamples)
     {
         restSamples = 0;
         samples = null;

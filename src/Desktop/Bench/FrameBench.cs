@@ -47,7 +47,7 @@ public static class FrameBench
         Console.WriteLine($"busiest-scene: {scene}");
         GameStatics.Reset();
         var world = GameSetup.CreateWorld(new Options { Offline = true }, data, log, out _);
-        var walk = GameSetup.AutoplayWalkthrough(new Options { Scene = scene }, out string why);
+        var walk = GameSetup.AutoplayWalkthrough(new Options { Scene = scene }, out string? why);
         if (walk == null)
         {
             Console.Error.WriteLine($"bench: {why}");

@@ -6,10 +6,10 @@ namespace LittleKitchen.Desktop.Cli;
 public sealed class Options
 {
     /// <summary>Scene to start in; null starts at the build's first scene.</summary>
-    public string Scene { get; set; }
+    public string? Scene { get; set; }
 
     /// <summary>Preferences and log folder; null means the per-user default.</summary>
-    public string DataDir { get; set; }
+    public string? DataDir { get; set; }
 
     public bool Offline { get; set; }
     public bool Headless { get; set; }
@@ -25,7 +25,7 @@ public sealed class Options
     public double? MaxSeconds { get; set; }
 
     /// <summary>Folder for the PNGs taken at each scene's start and end; null takes none.</summary>
-    public string ScreenshotDir { get; set; }
+    public string? ScreenshotDir { get; set; }
 
     public bool Help { get; set; }
 
@@ -51,7 +51,7 @@ public sealed class Options
     public bool BenchFrameTimes { get; set; }
 
     /// <summary>Folder for the rasters kept between runs; null means the platform's cache folder.</summary>
-    public string CacheDir { get; set; }
+    public string? CacheDir { get; set; }
 
     /// <summary>Window size in pixels; 0 opens the default size.</summary>
     public int WindowWidth { get; set; }

@@ -57,14 +57,14 @@ public static class OptionsParser
     public static string VersionLine() => $"little-kitchen {GameVersion.Text}";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
-    public static Options Parse(IReadOnlyList<string> args, out string error)
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new Options();
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string inline = null;
+            string? inline = null;
             int eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
@@ -169,12 +169,13 @@ public static class OptionsParser
                && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
     }
 
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string inline, out string value, out string error)
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value, out string? error)
     {
         error = null;
-        value = inline;
+        value = null;
         if (inline != null)
         {
+            value = inline;
             if (inline.Length > 0) return true;
             error = $"{name} needs a value (see --help)";
             return false;

@@ -13,7 +13,7 @@ public static class GameSetup
     /// the corner with the kept settings applied; a script's quit ends the run (<see cref="World.QuitRequested"/>).
     /// <paramref name="error"/> takes the lines that report a problem (defaults to <paramref name="log"/>).
     /// </summary>
-    public static World CreateWorld(Options options, string dataDir, Action<string> log, out GrownUpCorner corner, Action<string> error = null)
+    public static World CreateWorld(Options options, string dataDir, Action<string> log, out GrownUpCorner corner, Action<string>? error = null)
     {
         var world = new World(new WorldOptions
         {
@@ -31,17 +31,17 @@ public static class GameSetup
     public static string StartScene(Options options) => options.Scene ?? SceneList.FirstScene;
 
     /// <summary>The walkthrough the idle hint follows in a scene: play scenes only.</summary>
-    public static Action<Walkthrough> HintWalkthrough(string scene) =>
+    public static Action<Walkthrough>? HintWalkthrough(string scene) =>
         SceneList.PlayScenes.Contains(scene) ? SceneList.Walkthrough(scene) : null;
 
     /// <summary>
     /// The walkthrough for --autoplay: the named scene's own moves, or without --scene the whole
     /// game from the home screen. Null (with a reason) when there is none.
     /// </summary>
-    public static Walkthrough AutoplayWalkthrough(Options options, out string reason)
+    public static Walkthrough? AutoplayWalkthrough(Options options, out string? reason)
     {
         reason = null;
-        string scene = options.Scene;
+        string? scene = options.Scene;
         if (scene == null)
         {
             var missing = GamePlayer.MissingWalkthrough();

@@ -11,7 +11,7 @@ namespace LittleKitchen.Desktop.Host;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(World world, string startScene, Walkthrough walkthrough, double? maxSeconds, Action<string> log,
+    public static int Run(World world, string startScene, Walkthrough? walkthrough, double? maxSeconds, Action<string> log,
         AutoplayMode mode = AutoplayMode.Pointer, bool tapToPick = false)
     {
         world.Start(startScene);

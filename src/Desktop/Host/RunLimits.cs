@@ -10,10 +10,10 @@ namespace LittleKitchen.Desktop.Host;
 public sealed class RunLimits
 {
     private readonly double? _maxSeconds;
-    private readonly AutoPlayer _player;
+    private readonly AutoPlayer? _player;
     private readonly Action<string> _log;
 
-    public RunLimits(double? maxSeconds, AutoPlayer player, Action<string> log)
+    public RunLimits(double? maxSeconds, AutoPlayer? player, Action<string> log)
     {
         _maxSeconds = maxSeconds;
         _player = player;

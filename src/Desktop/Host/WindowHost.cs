@@ -16,30 +16,30 @@ namespace LittleKitchen.Desktop.Host;
 /// <summary>What a window run needs besides the world.</summary>
 public sealed class WindowRunSettings
 {
-    public string StartScene { get; init; }
-    public Walkthrough Walkthrough { get; init; }
+    public required string StartScene { get; init; }
+    public Walkthrough? Walkthrough { get; init; }
     /// <summary>How the automatic player's finger reaches the game.</summary>
     public AutoplayMode AutoplayMode { get; init; }
     public double? MaxSeconds { get; init; }
-    public string ScreenshotDir { get; init; }
-    public string DataDir { get; init; }
+    public string? ScreenshotDir { get; init; }
+    public string? DataDir { get; init; }
     /// <summary>Print the milliseconds from process start to the first presented frame, then stop.</summary>
     public bool BenchFirstFrame { get; init; }
     /// <summary>Print the milliseconds from each play scene's load request to its first presented frame, then stop.</summary>
     public bool BenchSwitch { get; init; }
     /// <summary>Folder of the rasters kept between runs (null: the platform's cache folder).</summary>
-    public string CacheDir { get; init; }
+    public string? CacheDir { get; init; }
     /// <summary>Bench: draw and present everything every frame, as a plain loop would.</summary>
     public bool DrawEverything { get; init; }
     /// <summary>Rounds of the switch bench (0: its default).</summary>
     public int BenchRounds { get; init; }
     /// <summary>A bench probe of the run (idle CPU, frame times), or null.</summary>
-    public WindowProbe Probe { get; init; }
+    public WindowProbe? Probe { get; init; }
     /// <summary>Window size in pixels for this run, over the kept one (0: the kept size).</summary>
     public int WindowWidth { get; init; }
     public int WindowHeight { get; init; }
     /// <summary>The idle hints of play scenes (none during autoplay: its own hand shows the moves).</summary>
-    public IdleHints Hints { get; init; }
+    public IdleHints? Hints { get; init; }
 }
 
 /// <summary>
@@ -67,8 +67,8 @@ public sealed class WindowHost
     private readonly PointerFeed _pointer = new();
     private readonly BackKeyFeed _back = new();
     private readonly InputModes _modes;
-    private AutoplayFinger _finger;
-    private X11ClickWatcher _clicks;
+    private AutoplayFinger? _finger;
+    private X11ClickWatcher? _clicks;
     private bool _windowClosed;
     private bool _cursorShown = true;
 
@@ -190,7 +190,7 @@ public sealed class WindowHost
     /// F11 and the panel's switch both set full screen and keep it; the focus decides the pause
     /// (an autoplay is a tool and plays on); a windowed size that has settled is kept.
     /// </summary>
-    private void WindowSettings(GameWindow window, AutoPlayer player)
+    private void WindowSettings(GameWindow window, AutoPlayer? player)
     {
         var kept = _corner.Settings;
         if (window.Poll()) kept.FullScreen = window.IsFullScreen;
@@ -217,7 +217,7 @@ public sealed class WindowHost
     }
 
     /// <summary>Runs the steps of one frame; false when the run ended during them.</summary>
-    private bool RunSteps(int steps, AutoPlayer player, RunLimits limits)
+    private bool RunSteps(int steps, AutoPlayer? player, RunLimits limits)
     {
         for (int i = 0; i < steps; i++)
         {
@@ -263,7 +263,7 @@ public sealed class WindowHost
         if (_cursorShown) Raylib.ShowCursor(); else Raylib.HideCursor();
     }
 
-    private void Save(GameWindow window, string file)
+    private void Save(GameWindow window, string? file)
     {
         if (file != null) Screenshot.Save(window, file, _log);
     }

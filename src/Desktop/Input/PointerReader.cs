@@ -11,7 +11,7 @@ namespace LittleKitchen.Desktop.Input;
 /// </summary>
 public static class PointerReader
 {
-    public static PointerSample Read(in Letterbox box, X11ClickWatcher clicks = null)
+    public static PointerSample Read(in Letterbox box, X11ClickWatcher? clicks = null)
     {
         bool inside = box.TryToVirtual(Raylib.GetMousePosition(), out var point);
         int between = clicks?.TakePresses() ?? 0;

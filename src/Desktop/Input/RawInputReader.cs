@@ -14,7 +14,7 @@ public static class RawInputReader
 {
     private const int Pads = 4;
 
-    public static RawInput Read(in Letterbox box, X11ClickWatcher clicks) => new(PointerReader.Read(box, clicks), Keys(), Pad());
+    public static RawInput Read(in Letterbox box, X11ClickWatcher? clicks) => new(PointerReader.Read(box, clicks), Keys(), Pad());
 
     private static KeySample Keys()
     {

@@ -29,7 +29,7 @@ public sealed class X11ClickWatcher : IDisposable
     public bool Available => _display != IntPtr.Zero;
 
     /// <summary>Opens a watcher; one that reads nothing where X11 or XInput 2 is missing.</summary>
-    public static X11ClickWatcher Open(Action<string> log = null)
+    public static X11ClickWatcher Open(Action<string>? log = null)
     {
         var w = new X11ClickWatcher();
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return w;
@@ -105,7 +105,7 @@ public sealed class X11ClickWatcher : IDisposable
         Marshal.FreeHGlobal(_event);
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string name);
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);

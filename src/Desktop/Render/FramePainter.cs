@@ -38,7 +38,7 @@ public sealed class FramePainter : IDisposable
     private readonly CornerPainter _corner;
     private readonly SceneWarmup _warmup;
     private bool _nextPrepared;
-    private List<RasterRequest> _keepOnly;
+    private List<RasterRequest>? _keepOnly;
     private int _bucket;
     private bool _warmPending;
 
@@ -59,10 +59,10 @@ public sealed class FramePainter : IDisposable
     private int _count;
     private bool _redrawAll = true;
     private float _scale;
-    private World _drawing;
-    private AutoPlayer _player;
-    private IdleHints _hints;
-    private LittleKitchen.Game.GrownUpCorner _grownUps;
+    private World? _drawing;
+    private AutoPlayer? _player;
+    private IdleHints? _hints;
+    private LittleKitchen.Game.GrownUpCorner? _grownUps;
 
     /// <summary>Picture pixels drawn by the last frame (cleared and filled again), for the bench.</summary>
     public long LastFramePixels { get; private set; }
@@ -86,7 +86,7 @@ public sealed class FramePainter : IDisposable
     public SceneRenderer Renderer => _renderer;
 
     /// <param name="rasters">Rasters kept on disk between runs (null: rasterise every time).</param>
-    public FramePainter(GameWindow window, FontFile fontFile, Action<string> log, RasterCache rasters = null)
+    public FramePainter(GameWindow window, FontFile? fontFile, Action<string> log, RasterCache? rasters = null)
     {
         _window = window;
         _log = log;
@@ -113,7 +113,7 @@ public sealed class FramePainter : IDisposable
     public long TextureBytes => _textures.Bytes;
 
     /// <summary>A scene is about to be built (the first one, or after <paramref name="ending"/> ends).</summary>
-    public void SceneBuilding(string ending)
+    public void SceneBuilding(string? ending)
     {
         if (ending != null) _warmup.Remember(ending, _textures.TakeUsed(), _window.PictureScale);
         _warmup.BeforeBuild();
@@ -150,9 +150,9 @@ public sealed class FramePainter : IDisposable
     /// frame was not presented (the window still shows the same picture). The grown-ups' corner
     /// draws on top of everything.
     /// </summary>
-    public bool Draw(World world, AutoPlayer player, IdleHints hints = null, LittleKitchen.Game.GrownUpCorner corner = null)
+    public bool Draw(World world, AutoPlayer? player, IdleHints? hints = null, LittleKitchen.Game.GrownUpCorner? corner = null)
     {
-        List<RasterRequest> wanted = null;
+        List<RasterRequest>? wanted = null;
         if (_warmPending)
         {
             _warmPending = false;
@@ -295,24 +295,25 @@ public sealed class FramePainter : IDisposable
             case EntrySource.Gui: return SceneRenderer.Bounds(_renderer.GuiDraws[e.Index], _scale);
         }
         var whole = PixelRect.FromUnits(0, 0, Engine.Canvas.Width, Engine.Canvas.Height, _scale);
+        // An overlay entry is listed only while what it draws is there (the ! below rely on it).
         switch ((Overlay)e.Index)
         {
             case Overlay.Ads:
                 // Cards dim the whole screen; the banner is its strip (canvas y −273…−343).
-                if (_drawing.Ads is HouseAdService house && house.Card != AdCard.None) return whole;
+                if (_drawing!.Ads is HouseAdService house && house.Card != AdCard.None) return whole;
                 var top = Canvas.FromCanvas(-364, -273);
                 return PixelRect.FromUnits(top.X, top.Y, 728, 70, _scale, margin: 4);
             case Overlay.HintHand:
-                return HintBounds(_hints.Current);
+                return HintBounds(_hints!.Current!);
             case Overlay.PointerHand:
             {
-                var mark = PointerHand().Value;
+                var mark = PointerHand()!.Value;
                 var p = Canvas.FromScreen(mark.Point);
                 return HandBounds(p, p, mark.Size);
             }
             default:
                 // Cards cover the screen; otherwise only the corner button and its hold ring show.
-                if (_grownUps.View != LittleKitchen.Game.CornerView.None) return whole;
+                if (_grownUps!.View != LittleKitchen.Game.CornerView.None) return whole;
                 var r = LittleKitchen.Game.CornerLayout.CornerButton;
                 var c = Canvas.FromCanvas(r.Center.X, r.Center.Y);
                 float reach = r.Width / 2 + 8;
@@ -366,10 +367,10 @@ public sealed class FramePainter : IDisposable
         switch ((Overlay)e.Index)
         {
             case Overlay.Ads:
-                DrawAds(_drawing, _scale);
+                DrawAds(_drawing!, _scale);
                 break;
             case Overlay.HintHand:
-                HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale), _hints.Current, _hints.ShownFor, Canvas.FromScreen, _hints.TapMode);
+                HintHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale), _hints!.Current!, _hints.ShownFor, Canvas.FromScreen, _hints.TapMode);
                 break;
             case Overlay.PointerHand:
                 if (Hand is { } mark)
@@ -377,10 +378,10 @@ public sealed class FramePainter : IDisposable
                         Canvas.FromScreen(mark.Point), mark.Pressed, 255, mark.Size);
                 else
                     PointerHandPainter.Draw(_hostArt.Get(PointerHandPainter.SpritePath, _scale),
-                        Canvas.FromScreen(_player.Pointer), _player.PointerDown);
+                        Canvas.FromScreen(_player!.Pointer), _player.PointerDown);
                 break;
             case Overlay.Corner:
-                _corner.Draw(_grownUps);
+                _corner.Draw(_grownUps!);
                 break;
         }
     }

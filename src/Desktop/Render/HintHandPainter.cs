@@ -36,7 +36,7 @@ public static class HintHandPainter
                 DrawDrag(hand, path, shownFor);
                 break;
             case HintKind.Circle:
-                DrawCircle(hand, path[0], g.Radius, g.CounterClockwise, shownFor, toDrawing);
+                DrawCircle(hand, CircleInDrawing(g, toDrawing), g.CounterClockwise, shownFor);
                 break;
         }
     }
@@ -70,13 +70,22 @@ public static class HintHandPainter
         if (t < FadeOut) PointerHandPainter.Draw(hand, path[^1], false, (byte)(HandAlpha * (1 - t / FadeOut)));
     }
 
-    private static void DrawCircle(Texture2D hand, Vector2 centreScreen, float radius, bool ccw, float shownFor, Func<Vector2, Vector2> toDrawing)
+    /// <summary>
+    /// Where a circle gesture is drawn: its centre and radius, from the virtual screen (y up) into
+    /// drawing space. The gesture's own points are mapped exactly once.
+    /// </summary>
+    public static (Vector2 Centre, float Radius) CircleInDrawing(HintGesture g, Func<Vector2, Vector2> toDrawing)
     {
-        var centre = toDrawing(centreScreen);
+        var centre = toDrawing(g.Path[0]);
+        var rim = toDrawing(g.Path[0] + new Vector2(g.Radius, 0));
+        return (centre, Vector2.Distance(centre, rim));
+    }
+
+    private static void DrawCircle(Texture2D hand, (Vector2 Centre, float Radius) circle, bool ccw, float shownFor)
+    {
         // Screen space is y up, drawing space y down: a turn the pointer makes counter-clockwise
         // on the screen is drawn with the angle going the other way.
-        var rim = toDrawing(centreScreen + new Vector2(radius, 0));
-        float r = Vector2.Distance(centre, rim);
+        var (centre, r) = circle;
         Raylib.DrawRing(centre, r - 3, r + 3, 0, 360, 48, new Raylib_cs.Color(255, 255, 255, 90));
         float turn = 1.6f;
         float t = shownFor % (turn * 2 + Rest);

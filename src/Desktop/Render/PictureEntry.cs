@@ -37,7 +37,7 @@ public struct Fingerprint
     public void Add(double v) => Add(BitConverter.DoubleToUInt64Bits(v));
     public void Add(bool v) => Add(v ? 1UL : 2UL);
     public void Add(int v) => Add((ulong)(uint)v);
-    public void Add(string s) => Add(s == null ? 0UL : (ulong)(uint)s.GetHashCode() | ((ulong)(uint)s.Length << 32));
+    public void Add(string? s) => Add(s == null ? 0UL : (ulong)(uint)s.GetHashCode() | ((ulong)(uint)s.Length << 32));
 
     public readonly ulong Value => _h ^ (_h >> 31);
 }

@@ -11,7 +11,7 @@ namespace LittleKitchen.Desktop.Render;
 public static class ScenePlan
 {
     /// <summary>The likely next scene after <paramref name="scene"/>, or null when there is no good guess.</summary>
-    public static string Next(string scene)
+    public static string? Next(string scene)
     {
         switch (scene)
         {

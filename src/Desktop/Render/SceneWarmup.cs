@@ -15,13 +15,13 @@ public sealed class SceneWarmup
 {
     private readonly Dictionary<string, List<RasterRequest>> _seen = new();
     private HashSet<Sprite> _knownBefore = new();
-    private readonly string _manifest;
+    private readonly string? _manifest;
 
     /// <param name="manifest">
     /// A file where what each scene drew is kept between runs (in the raster cache folder), so a
     /// scene can be prepared before its first visit of a later run; null keeps it for this run only.
     /// </param>
-    public SceneWarmup(string manifest = null)
+    public SceneWarmup(string? manifest = null)
     {
         _manifest = manifest;
         Load();
@@ -67,7 +67,7 @@ public sealed class SceneWarmup
         string temp = _manifest + "." + Environment.ProcessId + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_manifest));
+            Directory.CreateDirectory(Path.GetDirectoryName(_manifest) ?? ".");
             File.WriteAllLines(temp, lines);
             File.Move(temp, _manifest, overwrite: true);
         }

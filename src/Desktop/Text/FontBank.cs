@@ -12,7 +12,7 @@ public sealed class FontBank : IDisposable
     /// <summary>Largest UI text size in canvas units that must stay sharp (the level numbers).</summary>
     private const float LargestTextUnits = 80f;
 
-    private readonly FontFile _file;
+    private readonly FontFile? _file;
     private readonly int[] _codepoints = Codepoints.Latin1();
     private Font _font;
     private bool _own;
@@ -25,7 +25,7 @@ public sealed class FontBank : IDisposable
     /// <summary>True when drawing with a loaded TrueType font rather than raylib's fallback.</summary>
     public bool IsSystemFont => _own;
 
-    public FontBank(FontFile file, Action<string> log)
+    public FontBank(FontFile? file, Action<string> log)
     {
         _file = file;
         if (file == null) log?.Invoke("text: no TrueType font found, using the built-in font");
@@ -34,7 +34,7 @@ public sealed class FontBank : IDisposable
     }
 
     /// <summary>Makes sure the atlas suits <paramref name="pixelsPerUnit"/>; re-loads after a change of 25 % or more.</summary>
-    public void EnsureFor(float pixelsPerUnit, Action<string> log = null)
+    public void EnsureFor(float pixelsPerUnit, Action<string>? log = null)
     {
         if (_file == null) return;
         int wanted = Math.Clamp((int)MathF.Ceiling(LargestTextUnits * pixelsPerUnit), 24, 256);

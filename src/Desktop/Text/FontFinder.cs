@@ -33,12 +33,12 @@ public static class FontFinder
     public const string BundledFile = "Quicksand-Bold.ttf";
 
     /// <summary>Looks beside the executable, then asks the system.</summary>
-    public static FontFile Find() => Find(AppContext.BaseDirectory, SystemSans);
+    public static FontFile? Find() => Find(AppContext.BaseDirectory, SystemSans);
 
     /// <summary>The bundled font under <paramref name="baseDir"/>, else what <paramref name="system"/> gives.</summary>
-    public static FontFile Find(string baseDir, Func<FontFile> system)
+    public static FontFile? Find(string baseDir, Func<FontFile?>? system)
     {
-        string path = Accept(Path.Combine(baseDir, Folder, BundledFile));
+        string? path = Accept(Path.Combine(baseDir, Folder, BundledFile));
         if (path != null)
         {
             try
@@ -56,7 +56,7 @@ public static class FontFinder
     /// The default sans serif of the system's font manager (DirectWrite, Core Text, fontconfig
     /// where the native library has it), or null when it has none or only a collection member.
     /// </summary>
-    public static FontFile SystemSans()
+    public static FontFile? SystemSans()
     {
         using var typeface = SKFontManager.Default.MatchFamily("sans-serif", SKFontStyle.Bold)
             ?? SKFontManager.Default.MatchFamily(null, SKFontStyle.Bold);
@@ -78,7 +78,7 @@ public static class FontFinder
     }
 
     /// <summary>The trimmed path when it names an existing .ttf or .otf file, else null.</summary>
-    public static string Accept(string path)
+    public static string? Accept(string? path)
     {
         path = path?.Trim();
         if (string.IsNullOrEmpty(path)) return null;

@@ -46,7 +46,8 @@ public static partial class DisplayCheck
             {
                 problem = "cannot be reached: the X11 library (libX11.so.6) is missing";
             }
-        }) { IsBackground = true, Name = "display probe" };
+        })
+        { IsBackground = true, Name = "display probe" };
         probe.Start();
         if (!probe.Join(Patience)) problem = $"did not answer within {Patience.TotalSeconds:0} s";
         if (answered) return true;

@@ -55,7 +55,7 @@ public sealed class GameWindow : IDisposable
     public int PictureHeight => _pictureH;
 
     /// <summary>Raised after the picture was re-made at a new size (its content is then lost).</summary>
-    public event Action Resized;
+    public event Action? Resized;
 
     /// <summary>
     /// Opens the window, at <paramref name="size"/> when one is given (kept within the monitor) and

@@ -10,7 +10,8 @@ public static class Screenshot
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fullPath)));
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(fullPath));
+            if (dir != null) Directory.CreateDirectory(dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ namespace LittleKitchen.Desktop.Window;
 public static class WindowIcon
 {
     /// <summary>Rasterises the icon, or reads it from <paramref name="cache"/> (any thread: it touches no window state).</summary>
-    public static RasterImage Rasterize(RasterCache cache = null)
+    public static RasterImage? Rasterize(RasterCache? cache = null)
     {
         string file = Path.Combine(AppContext.BaseDirectory, "icon.svg");
         const float density = 0.25f; // 256-unit art -> 64 px
@@ -19,7 +19,7 @@ public static class WindowIcon
     }
 
     /// <summary>Gives the open window the icon (main thread).</summary>
-    public static unsafe void Apply(RasterImage raster, Action<string> log)
+    public static unsafe void Apply(RasterImage? raster, Action<string> log)
     {
         if (raster == null)
         {

@@ -23,7 +23,7 @@ public sealed record HouseAdRules
     /// player has not unlocked yet, or 0 when there is none (then no card shows). Null: the card
     /// promotes nothing in particular.
     /// </summary>
-    public Func<int> LevelToPromote { get; init; }
+    public Func<int>? LevelToPromote { get; init; }
 }
 
 /// <summary>
@@ -57,12 +57,12 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
     private State _state = State.Off;
     private double _now, _readyAt, _cardAt;
     private bool _closePressed;
-    private Action _rewardSuccess, _rewardFailure;
+    private Action? _rewardSuccess, _rewardFailure;
     private bool _cardRequestedThisFrame;
     private double _lastInterstitialAt = double.NegativeInfinity;
     private bool _cardsOn = true;
 
-    public HouseAdService(Preferences prefs, Action<string> log = null)
+    public HouseAdService(Preferences prefs, Action<string>? log = null)
     {
         _prefs = prefs;
         _log = log ?? (_ => { });
@@ -195,10 +195,10 @@ public sealed class HouseAdService : IAdService, IAdOverlay, IFrameTick
         }
     }
 
-    private World _world;
+    private World? _world;
 
     /// <summary>Runs an outcome callback: a script's method, so a fault in it is logged like any script fault.</summary>
-    private void RunCallback(Action callback)
+    private void RunCallback(Action? callback)
     {
         if (_world == null) { callback?.Invoke(); return; }
         _world.Guard.Callback(callback, $"{_world.Scenes.ActiveSceneName}/rewarded advert callback");

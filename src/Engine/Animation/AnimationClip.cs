@@ -15,12 +15,12 @@ public enum KeyEase { Linear, EaseInOut, Step }
 /// One key of a track: a time and a value, or a sprite, or a flag. Numbers sit where the
 /// property has them: x in X, y in Y (positions and scales), alpha in W, colours in X..W.
 /// </summary>
-public readonly record struct Keyframe(float Time, Vector4 Value, Sprite Sprite = null, bool Flag = false, KeyEase Ease = KeyEase.Linear);
+public readonly record struct Keyframe(float Time, Vector4 Value, Sprite? Sprite = null, bool Flag = false, KeyEase Ease = KeyEase.Linear);
 
 /// <summary>A track: one property of the animator's object or one of its descendants.</summary>
 public sealed class AnimationTrack
 {
-    public SceneObject Target;
+    public SceneObject? Target;
     public AnimProperty Property;
     public readonly List<Keyframe> Keys = new();
 }

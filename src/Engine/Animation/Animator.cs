@@ -14,15 +14,15 @@ public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, AnimationClip> _states = new();
     private readonly List<(SceneObject obj, AnimProperty prop, Keyframe built)> _pose = new();
-    private AnimationClip _current;
+    private AnimationClip? _current;
     private float _time;
     private float _firedUpTo = -1;
     private bool _finished;
 
-    public string DefaultState;
+    public string? DefaultState;
 
     /// <summary>The state playing (or held), or null.</summary>
-    public string CurrentState => _current?.Name;
+    public string? CurrentState => _current?.Name;
     /// <summary>Seconds into the current state.</summary>
     public float StateTime => _time;
     /// <summary>True when a non-looping state has reached its end.</summary>
@@ -158,7 +158,7 @@ public sealed class Animator : Behaviour
         };
     }
 
-    private static void Apply(SceneObject o, AnimProperty p, Vector4 v, Sprite sprite, bool flag)
+    private static void Apply(SceneObject o, AnimProperty p, Vector4 v, Sprite? sprite, bool flag)
     {
         var tf = o.Transform;
         switch (p)

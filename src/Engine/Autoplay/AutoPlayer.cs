@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LittleKitchen.Engine.Autoplay;
 
 /// <summary>How an automatic run ended.</summary>
-public readonly record struct PlayResult(bool Finished, string Scene, string Step, string Reason)
+public readonly record struct PlayResult(bool Finished, string Scene, string Step, string? Reason)
 {
     public override string ToString() => Finished ? "finished" : $"failed in {Scene} at \"{Step}\": {Reason}";
 }
@@ -47,14 +47,14 @@ public sealed class AutoPlayer
     public string CurrentStep => _step;
 
     /// <summary>Where the wishes go; null feeds them straight to the world's pointer.</summary>
-    public IFingerChannel Channel { get; set; }
+    public IFingerChannel? Channel { get; set; }
 
     /// <summary>
     /// Asked before each of the walkthrough's own moves (its index and description) while the
     /// finger is up: as long as it answers true the player waits there, finger up, as an idle
     /// child would. Null: no waiting.
     /// </summary>
-    public Func<int, string, bool> HoldBefore { get; set; }
+    public Func<int, string, bool>? HoldBefore { get; set; }
 
     private IEnumerable<bool> Run(Walkthrough w)
     {
@@ -98,7 +98,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>Plays headless, as fast as possible, up to a game-time limit.</summary>
-    public static PlayResult RunHeadless(World world, Walkthrough w, double maxSeconds = 600, IFingerChannel channel = null)
+    public static PlayResult RunHeadless(World world, Walkthrough w, double maxSeconds = 600, IFingerChannel? channel = null)
     {
         var p = new AutoPlayer(world, w) { Channel = channel };
         long limit = (long)(maxSeconds * GameTime.StepsPerSecond);

@@ -48,9 +48,9 @@ public sealed class HintGuide
     private bool _seenReady;
     private long _logAtCursor;
     private float _idle;
-    private SceneObject _pressed;
+    private SceneObject? _pressed;
     private Vector2 _pressPoint;
-    private HintGesture _lastActionable;
+    private HintGesture? _lastActionable;
 
     public HintGuide(World world, Walkthrough walkthrough)
     {
@@ -61,7 +61,7 @@ public sealed class HintGuide
     }
 
     /// <summary>The gesture the ghost hand shows now, or null.</summary>
-    public HintGesture Current { get; private set; }
+    public HintGesture? Current { get; private set; }
 
     /// <summary>Seconds the current hint has been showing (drives the hand's animation).</summary>
     public float ShownFor { get; private set; }
@@ -73,7 +73,7 @@ public sealed class HintGuide
     public int Cursor => _cursor;
 
     /// <summary>Description of the move the guide is at, or null at the end.</summary>
-    public string CursorMove => _cursor < _moves.Count ? _moves[_cursor].Describe : null;
+    public string? CursorMove => _cursor < _moves.Count ? _moves[_cursor].Describe : null;
 
     /// <summary>Whether the guide still belongs to the scene that is loaded.</summary>
     public bool IsCurrent => _world.Scenes.LoadCount == _loadCount;
@@ -192,12 +192,12 @@ public sealed class HintGuide
         }
         var ctx = Context();
         var (_, canvas) = PlayContext.Centre(_pressed);
-        return Vector2.Distance(ctx.ToScreen(d.Point.Value, canvas), release) < 60f;
+        return Vector2.Distance(ctx.ToScreen(d.Point!.Value, canvas), release) < 60f;
     }
 
     // ---- the gesture to show --------------------------------------------------------------------
 
-    private HintGesture Gesture()
+    private HintGesture? Gesture()
     {
         var here = GestureFrom(_cursor);
         if (here != null) { _lastActionable = here; return here; }
@@ -218,7 +218,7 @@ public sealed class HintGuide
         return false;
     }
 
-    private static string NameOf(Move m) => m switch
+    private static string? NameOf(Move m) => m switch
     {
         ClickMove c => c.Name,
         DragMove d => d.Name,
@@ -228,7 +228,7 @@ public sealed class HintGuide
     };
 
     /// <summary>The gesture for the move at <paramref name="index"/>, or null when it needs none or cannot be shown yet.</summary>
-    private HintGesture GestureFrom(int index)
+    private HintGesture? GestureFrom(int index)
     {
         if (index >= _moves.Count) return null;
         var ctx = Context();
@@ -250,7 +250,7 @@ public sealed class HintGuide
                 else
                 {
                     var (_, canvas) = PlayContext.Centre(o);
-                    end = ctx.ToScreen(d.Point.Value, canvas);
+                    end = ctx.ToScreen(d.Point!.Value, canvas);
                 }
                 return new HintGesture(HintKind.Drag, new[] { start, end }, 0, false, d.Describe);
             }
@@ -272,7 +272,7 @@ public sealed class HintGuide
     }
 
     /// <summary>A press and the moves after it, up to the release: one stroke of the ghost hand.</summary>
-    private HintGesture Stroke(int index, PlayContext ctx, PressMove press)
+    private HintGesture? Stroke(int index, PlayContext ctx, PressMove press)
     {
         Vector2 start;
         if (press.Name != null)
@@ -280,7 +280,7 @@ public sealed class HintGuide
             if (Usable(press.Name) is not { } o) return null;
             start = ctx.ScreenCentre(o);
         }
-        else start = ctx.ToScreen(press.Point.Value, press.Canvas);
+        else start = ctx.ToScreen(press.Point!.Value, press.Canvas);
         var path = new List<Vector2> { start };
         for (int k = index + 1; k < _moves.Count; k++)
         {
@@ -296,7 +296,7 @@ public sealed class HintGuide
     /// A repeat whose goal is not reached: the stroke that began before it, when the repeat only
     /// moves a held pointer (rubbing, stirring), or else the first gesture of one round of it.
     /// </summary>
-    private HintGesture RepeatGesture(int index, PlayContext ctx, RepeatMove r)
+    private HintGesture? RepeatGesture(int index, PlayContext ctx, RepeatMove r)
     {
         var round = r.Round(_world);
         if (round.Moves.Count == 0) return null;
@@ -319,7 +319,7 @@ public sealed class HintGuide
             if (m is MoveToMove mt) path.Add(ctx.ToScreen(mt.To, mt.Canvas));
     }
 
-    private SceneObject Usable(string name) => _world.Find(name) is { } o && Move.IsUsable(o) ? o : null;
+    private SceneObject? Usable(string name) => _world.Find(name) is { } o && Move.IsUsable(o) ? o : null;
 
     private PlayContext Context() => new() { World = _world };
 

@@ -8,21 +8,21 @@ namespace LittleKitchen.Engine.Autoplay;
 public sealed class IdleHints
 {
     private readonly World _world;
-    private readonly Func<string, Action<Walkthrough>> _walkthroughOf;
+    private readonly Func<string, Action<Walkthrough>?> _walkthroughOf;
     private int _loadSeen = -1;
 
     /// <param name="walkthroughOf">The walkthrough of a play scene, or null for scenes without hints.</param>
-    public IdleHints(World world, Func<string, Action<Walkthrough>> walkthroughOf)
+    public IdleHints(World world, Func<string, Action<Walkthrough>?> walkthroughOf)
     {
         _world = world;
         _walkthroughOf = walkthroughOf;
     }
 
     /// <summary>The guide of the scene that is playing, or null when it has no walkthrough.</summary>
-    public HintGuide Guide { get; private set; }
+    public HintGuide? Guide { get; private set; }
 
     /// <summary>The gesture to show now, or null.</summary>
-    public HintGesture Current => Guide?.Current;
+    public HintGesture? Current => Guide?.Current;
 
     /// <summary>Seconds the current gesture has been showing.</summary>
     public float ShownFor => Guide?.ShownFor ?? 0;

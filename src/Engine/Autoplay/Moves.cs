@@ -5,10 +5,10 @@ namespace LittleKitchen.Engine.Autoplay;
 /// <summary>What a move can do to the player and the world, one frame at a time.</summary>
 internal sealed class PlayContext
 {
-    public World World;
+    public World World = null!; // set by the player that owns the context
     public Vector2 Pointer;
     public bool Down;
-    public string Failure;
+    public string? Failure;
 
     public void Fail(string reason) => Failure ??= reason;
 
@@ -49,7 +49,7 @@ internal abstract class Move
     protected const float FindTimeout = 10f;
 
     /// <summary>Waits until the named object is active (and usable), yielding frames.</summary>
-    protected static IEnumerable<bool> AwaitObject(PlayContext ctx, string name, Func<SceneObject, bool> usable, Action<SceneObject> found)
+    protected static IEnumerable<bool> AwaitObject(PlayContext ctx, string name, Func<SceneObject, bool>? usable, Action<SceneObject> found)
     {
         int frames = (int)(FindTimeout * GameTime.StepsPerSecond);
         for (int i = 0; ; i++)
@@ -95,7 +95,7 @@ internal sealed class ClickMove : Move
     public override string Describe => $"click {_name}";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        SceneObject o = null;
+        SceneObject? o = null;
         foreach (var f in AwaitObject(ctx, _name, Usable, x => o = x)) yield return f;
         if (o == null) yield break;
         ctx.Down = false;
@@ -110,17 +110,18 @@ internal sealed class ClickMove : Move
 
 internal sealed class DragMove : Move
 {
-    private readonly string _name, _onto;
+    private readonly string _name;
+    private readonly string? _onto;
     private readonly Vector2? _point;
     private readonly int _frames, _hold;
-    public DragMove(string name, string onto, Vector2? point, int frames, int hold) { _name = name; _onto = onto; _point = point; _frames = frames; _hold = hold; }
+    public DragMove(string name, string? onto, Vector2? point, int frames, int hold) { _name = name; _onto = onto; _point = point; _frames = frames; _hold = hold; }
     internal string Name => _name;
-    internal string Onto => _onto;
+    internal string? Onto => _onto;
     internal Vector2? Point => _point;
-    public override string Describe => _onto != null ? $"drag {_name} onto {_onto}" : $"drag {_name} to ({_point.Value.X}, {_point.Value.Y})";
+    public override string Describe => _onto != null ? $"drag {_name} onto {_onto}" : $"drag {_name} to ({_point!.Value.X}, {_point!.Value.Y})";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        SceneObject o = null, target = null;
+        SceneObject? o = null, target = null;
         foreach (var f in AwaitObject(ctx, _name, Usable, x => o = x)) yield return f;
         if (o == null) yield break;
         if (_onto != null)
@@ -135,7 +136,7 @@ internal sealed class DragMove : Move
         ctx.Down = true;
         yield return true;
         var (_, canvas) = PlayContext.Centre(o);
-        var end = target != null ? ctx.ScreenCentre(target) : ctx.ToScreen(_point.Value, canvas);
+        var end = target != null ? ctx.ScreenCentre(target) : ctx.ToScreen(_point!.Value, canvas);
         foreach (var f in Glide(ctx, end, _frames)) yield return f;
         for (int i = 0; i < _hold; i++) yield return true;
         ctx.Down = false;
@@ -145,25 +146,25 @@ internal sealed class DragMove : Move
 
 internal sealed class PressMove : Move
 {
-    private readonly string _name;
+    private readonly string? _name;
     private readonly Vector2? _point;
     private readonly bool _canvas;
-    public PressMove(string name, Vector2? point, bool canvas) { _name = name; _point = point; _canvas = canvas; }
-    internal string Name => _name;
+    public PressMove(string? name, Vector2? point, bool canvas) { _name = name; _point = point; _canvas = canvas; }
+    internal string? Name => _name;
     internal Vector2? Point => _point;
     internal bool Canvas => _canvas;
-    public override string Describe => _name != null ? $"press {_name}" : $"press at ({_point.Value.X}, {_point.Value.Y})";
+    public override string Describe => _name != null ? $"press {_name}" : $"press at ({_point!.Value.X}, {_point!.Value.Y})";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
         Vector2 at;
         if (_name != null)
         {
-            SceneObject o = null;
+            SceneObject? o = null;
             foreach (var f in AwaitObject(ctx, _name, Usable, x => o = x)) yield return f;
             if (o == null) yield break;
             at = ctx.ScreenCentre(o);
         }
-        else at = ctx.ToScreen(_point.Value, _canvas);
+        else at = ctx.ToScreen(_point!.Value, _canvas);
         ctx.Down = false;
         foreach (var f in Glide(ctx, at, 10)) yield return f;
         ctx.Down = true;
@@ -201,7 +202,7 @@ internal sealed class TurnMove : Move
     public override string Describe => $"turn {_name} {(_ccw ? "ccw" : "cw")} until \"{_until}\"";
     public override IEnumerable<bool> Run(PlayContext ctx)
     {
-        SceneObject o = null;
+        SceneObject? o = null;
         foreach (var f in AwaitObject(ctx, _name, Usable, x => o = x)) yield return f;
         if (o == null) yield break;
         var p = o.Transform.Position;

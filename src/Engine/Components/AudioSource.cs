@@ -4,7 +4,7 @@ namespace LittleKitchen.Engine;
 public enum AudioEventKind { Play, Stop, OneShot }
 
 /// <summary>One sound event for the host (headless runs only count them).</summary>
-public readonly record struct AudioEvent(AudioEventKind Kind, AudioSource Source, AudioClip Clip);
+public readonly record struct AudioEvent(AudioEventKind Kind, AudioSource Source, AudioClip? Clip);
 
 /// <summary>
 /// A sound player on an object: a clip played, stopped, looped, or one-shots that overlap whatever
@@ -16,7 +16,7 @@ public sealed class AudioSource : Behaviour
     private bool _playing;
     private double _startedAt;
 
-    public AudioClip Clip;
+    public AudioClip? Clip;
     public bool Loop;
     public float Volume = 1f;
     public bool PlayWhenActive;
@@ -26,7 +26,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>How many one-shots were played (tests read it).</summary>
     public int OneShotCount { get; private set; }
     /// <summary>The last clip played as a one-shot.</summary>
-    public AudioClip LastOneShot { get; private set; }
+    public AudioClip? LastOneShot { get; private set; }
 
     /// <summary>Playing its clip now (a non-looping clip stops by itself at its end).</summary>
     public bool IsPlaying => _playing && Clip != null && (Loop || World.Time.Now - _startedAt < Clip.Duration);

@@ -12,7 +12,7 @@ public sealed class SpriteRenderer : Behaviour
 
     private string _layer = "Default";
 
-    public Sprite Sprite;
+    public Sprite? Sprite;
     public Color Color = Color.White;
     public bool FlipX;
     public int OrderInLayer;

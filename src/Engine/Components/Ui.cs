@@ -8,7 +8,7 @@ public sealed class UiImage : Behaviour
 {
     private float _fill = 1f;
 
-    public Sprite Sprite;
+    public Sprite? Sprite;
     public Color Color = Color.White;
     public FillMethod Fill = FillMethod.None;
     /// <summary>Size in canvas units; zero means the sprite's own size.</summary>
@@ -48,9 +48,9 @@ public sealed class UiButton : Behaviour
     /// <summary>Hit area in canvas units; zero means the object's image or sprite size.</summary>
     public Vector2 Size;
 
-    internal Script Target;
-    internal MethodInfo Method;
-    internal string MethodName;
+    internal Script? Target;
+    internal MethodInfo? Method;
+    internal string? MethodName;
     internal int? Argument;
 
     /// <summary>
@@ -66,8 +66,8 @@ public sealed class UiButton : Behaviour
     /// <summary>Number of clicks delivered (tests and the autoplayer read it).</summary>
     public int Clicks { get; internal set; }
 
-    public Script BoundScript => Target;
-    public string BoundMethod => MethodName;
+    public Script? BoundScript => Target;
+    public string? BoundMethod => MethodName;
     public int? BoundArgument => Argument;
 
     /// <summary>Binds the click to a method of a script, with an optional int argument.</summary>
@@ -80,7 +80,7 @@ public sealed class UiButton : Behaviour
         return this;
     }
 
-    internal static MethodInfo ResolveMethod(Type t, string name, bool withInt)
+    internal static MethodInfo? ResolveMethod(Type t, string name, bool withInt)
     {
         const BindingFlags F = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return withInt ? t.GetMethod(name, F, new[] { typeof(int) }) ?? t.GetMethod(name, F, new[] { typeof(bool) })
@@ -117,12 +117,12 @@ public sealed class UiButton : Behaviour
     {
         Clicks++;
         if (Target == null || Method == null) return;
-        object[] args = null;
+        object[]? args = null;
         if (Argument.HasValue)
         {
             var pt = Method.GetParameters()[0].ParameterType;
             args = new object[] { pt == typeof(bool) ? Argument.Value != 0 : Argument.Value };
         }
-        World.Guard.Invoke(Target, Method, args, MethodName);
+        World.Guard.Invoke(Target, Method, args, MethodName ?? Method.Name);
     }
 }

@@ -4,7 +4,7 @@ namespace LittleKitchen.Engine;
 public abstract class Component
 {
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Object { get; internal set; }
+    public SceneObject Object { get; internal set; } = null!; // set when the component is added, before any use
 
     /// <summary>Shortcut for <c>Object.Transform</c>.</summary>
     public Transform Transform => Object.Transform;

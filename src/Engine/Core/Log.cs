@@ -12,7 +12,7 @@ public sealed class Log
     public Log(int keep = 200_000) { _keep = keep; }
 
     /// <summary>Called for every line as it is written (the host's output).</summary>
-    public Action<string> Sink { get; set; }
+    public Action<string>? Sink { get; set; }
 
     /// <summary>Lines kept in memory, oldest first (capped; old lines fall off).</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -27,14 +27,14 @@ public sealed class Log
     /// Called for lines that report something wrong outside the game (a save that failed, a
     /// damaged file); when null they go to <see cref="Sink"/> like any other line.
     /// </summary>
-    public Action<string> ErrorSink { get; set; }
+    public Action<string>? ErrorSink { get; set; }
 
     public void Write(string line) => Add(line, Sink);
 
     /// <summary>Writes a line that reports a problem (the host shows it on its error stream).</summary>
     public void WriteError(string line) => Add(line, ErrorSink ?? Sink);
 
-    private void Add(string line, Action<string> sink)
+    private void Add(string line, Action<string>? sink)
     {
         line ??= "";
         Count++;

@@ -61,7 +61,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Recomputes the cached hierarchy flags for this object and its descendants.</summary>
-    internal void RefreshHierarchy(List<(SceneObject obj, bool nowActive)> changed)
+    internal void RefreshHierarchy(List<(SceneObject obj, bool nowActive)>? changed)
     {
         var parent = Transform.Parent?.Object;
         bool now = _activeSelf && (parent == null || parent.ActiveInHierarchy);
@@ -88,7 +88,7 @@ public sealed class SceneObject
     internal void RemoveComponentInternal(Component c) => _components.Remove(c);
 
     /// <summary>The first component of type T on this object, or null.</summary>
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components) if (c is T t) return t;
         return null;
@@ -103,7 +103,7 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type T on this object or its descendants.</summary>
-    public T GetComponentInChildren<T>() where T : class
+    public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
         if (own != null) return own;
@@ -125,7 +125,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds a descendant by name (direct children first).</summary>
-    public SceneObject FindChild(string name) => Transform.Find(name)?.Object;
+    public SceneObject? FindChild(string name) => Transform.Find(name)?.Object;
 
     public override string ToString() => Name;
 }

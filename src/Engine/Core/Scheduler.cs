@@ -5,8 +5,8 @@ namespace LittleKitchen.Engine;
 /// <summary>A running timed sequence of one script.</summary>
 public sealed class Sequence
 {
-    internal Script Owner;
-    internal IEnumerator<float> Routine;
+    internal Script Owner = null!; // set where the sequence is made
+    internal IEnumerator<float> Routine = null!;
     internal double ResumeAt;
     internal long StartedFrame;
 
@@ -26,13 +26,13 @@ public sealed class Scheduler
     private readonly World _world;
     private readonly List<Sequence> _sequences = new();
     private readonly List<DelayedCall> _calls = new();
-    private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private sealed class DelayedCall
     {
-        public Script Owner;
-        public MethodInfo Method;
-        public string Name;
+        public Script Owner = null!; // set where the call is made
+        public MethodInfo Method = null!;
+        public string Name = null!;
         public double DueAt;
         public bool Dead;
     }
@@ -102,7 +102,7 @@ public sealed class Scheduler
         _calls.Add(new DelayedCall { Owner = owner, Method = m, Name = name, DueAt = _world.Time.Now + Math.Max(0, seconds) });
     }
 
-    internal static MethodInfo FindMethod(Type t, string name)
+    internal static MethodInfo? FindMethod(Type t, string name)
     {
         lock (MethodCache)
         {

@@ -12,7 +12,7 @@ namespace LittleKitchen.Engine;
 public abstract class Script : Behaviour
 {
     internal bool Loaded, Started;
-    internal ScriptHooks Hooks;
+    internal ScriptHooks Hooks = null!; // set when the script is attached
 
     /// <summary>Whether the script takes part (the same as <see cref="Behaviour.Enabled"/>).</summary>
     public bool enabled { get => Enabled; set => Enabled = value; }
@@ -86,14 +86,14 @@ public abstract class Script : Behaviour
     public IPlatform Platform => World.Platform;
     public ScreenState Screen => World.Screen;
     public SceneManager Scenes => World.Scenes;
-    public Camera MainCamera => World.MainCamera;
+    public Camera? MainCamera => World.MainCamera;
     public GameRandom Random => World.Random;
 
     /// <summary>Writes a line to the game log exactly as given.</summary>
     public void Log(string line) => World.Log.Write(line);
 
     /// <summary>The first active object with exactly this name, or null.</summary>
-    public SceneObject Find(string name) => World.Find(name);
+    public SceneObject? Find(string name) => World.Find(name);
 
     /// <summary>Destroys an object at the end of the frame.</summary>
     public void Destroy(SceneObject obj) => World.Destroy(obj);

@@ -54,7 +54,7 @@ internal sealed class ScriptGuard
     }
 
     /// <summary>Calls a script method found by name (a button's click, a delayed call, an animation event).</summary>
-    public void Invoke(Script s, MethodInfo method, object[] args, string name)
+    public void Invoke(Script s, MethodInfo method, object?[]? args, string name)
     {
         try { method.Invoke(s, args); }
         catch (TargetInvocationException e) { Fault(s, name, e.InnerException ?? e); }
@@ -69,7 +69,7 @@ internal sealed class ScriptGuard
     }
 
     /// <summary>Calls a callback a script handed over (a tween's end, an advert's reward); <paramref name="where"/> names it.</summary>
-    public void Callback(Action callback, string where)
+    public void Callback(Action? callback, string where)
     {
         try { callback?.Invoke(); }
         catch (Exception e) { Report(where, $"{e.GetType().Name}: {e.Message}"); }

@@ -17,7 +17,7 @@ public sealed class Transform
     internal Transform(SceneObject owner) { Object = owner; }
 
     public SceneObject Object { get; }
-    public Transform Parent { get; private set; }
+    public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
@@ -82,7 +82,7 @@ public sealed class Transform
     }
 
     /// <summary>Moves this transform under another parent (null = the scene root).</summary>
-    public void SetParent(Transform parent, bool keepWorldPosition = true)
+    public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
@@ -117,7 +117,7 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by name: direct children first, then deeper, in child order.</summary>
-    public Transform Find(string name)
+    public Transform? Find(string name)
     {
         foreach (var c in _children) if (c.Object.Name == name) return c;
         foreach (var c in _children) { var f = c.Find(name); if (f != null) return f; }

@@ -4,19 +4,19 @@ namespace LittleKitchen.Engine;
 public sealed class WorldOptions
 {
     /// <summary>Folder of the SVG art; defaults to "art" next to the running program.</summary>
-    public string ArtRoot { get; set; }
+    public string? ArtRoot { get; set; }
     /// <summary>Folder of prefs.json; null keeps preferences in memory (tests).</summary>
-    public string DataDir { get; set; }
+    public string? DataDir { get; set; }
     /// <summary>Platform services; defaults to an online <see cref="FakePlatform"/>.</summary>
-    public IPlatform Platform { get; set; }
+    public IPlatform? Platform { get; set; }
     /// <summary>Builds the advert service once preferences exist; defaults to <see cref="HouseAdService"/>.</summary>
-    public Func<World, IAdService> Ads { get; set; }
+    public Func<World, IAdService>? Ads { get; set; }
     /// <summary>Seed of the game's random numbers (null = time-based).</summary>
     public int? Seed { get; set; }
     /// <summary>Receives every log line as it is written.</summary>
-    public Action<string> LogSink { get; set; }
+    public Action<string>? LogSink { get; set; }
     /// <summary>Receives the log lines that report a problem (failed saves, damaged files); null sends them to <see cref="LogSink"/>.</summary>
-    public Action<string> ErrorSink { get; set; }
+    public Action<string>? ErrorSink { get; set; }
     /// <summary>How many log lines to keep in memory.</summary>
     public int KeepLogLines { get; set; } = 200_000;
 }
@@ -30,11 +30,11 @@ public sealed class World
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _toDestroy = new();
-    private readonly IFrameTick _adTick;
+    private readonly IFrameTick? _adTick;
     private long _nextObjectId = 1, _nextSerial = 1;
-    private Camera _mainCamera;
+    private Camera? _mainCamera;
 
-    public World(WorldOptions options = null)
+    public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
         Log = new Log(options.KeepLogLines) { Sink = options.LogSink, ErrorSink = options.ErrorSink };
@@ -81,7 +81,7 @@ public sealed class World
     internal AnimatorSystem Animators { get; }
 
     /// <summary>Receives every sound event (the host plays them); null headless.</summary>
-    public Action<AudioEvent> AudioSink { get; set; }
+    public Action<AudioEvent>? AudioSink { get; set; }
 
     /// <summary>True once a script asked the game to quit (through <see cref="IPlatform.Quit"/>).</summary>
     public bool QuitRequested => Platform.QuitRequested;
@@ -93,7 +93,7 @@ public sealed class World
     public IReadOnlyList<Script> Scripts => Lifecycle.Scripts;
 
     /// <summary>The active camera of the scene (the object named "Main Camera" first).</summary>
-    public Camera MainCamera
+    public Camera? MainCamera
     {
         get
         {
@@ -192,14 +192,14 @@ public sealed class World
     }
 
     /// <summary>First active object with exactly this name (survivors included), or null.</summary>
-    public SceneObject Find(string name)
+    public SceneObject? Find(string name)
     {
         foreach (var o in _objects) if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
         return null;
     }
 
     /// <summary>First object with this name, active or not (tests, tools, walkthroughs).</summary>
-    public SceneObject FindAny(string name)
+    public SceneObject? FindAny(string name)
     {
         foreach (var o in _objects) if (o.Name == name && !o.IsDestroyed) return o;
         return null;

@@ -13,7 +13,7 @@ namespace LittleKitchen.Engine;
 public sealed partial class PointerRouter
 {
     private readonly World _world;
-    private UiButton _pressedButton;
+    private UiButton? _pressedButton;
     private Vector3 _liftFrom;
     private Vector2 _liftGrab;
     private readonly List<Script> _scratch = new();
@@ -21,7 +21,7 @@ public sealed partial class PointerRouter
     internal PointerRouter(World world) { _world = world; }
 
     /// <summary>The object the pointer holds now, or null.</summary>
-    public SceneObject Held { get; private set; }
+    public SceneObject? Held { get; private set; }
 
     internal void Reset()
     {
@@ -119,16 +119,16 @@ public sealed partial class PointerRouter
         return r.Contains(canvas) && Canvas.Bounds.Contains(canvas);
     }
 
-    private UiButton HitButton(Vector2 canvas)
+    private UiButton? HitButton(Vector2 canvas)
     {
         // front-most = drawn last: walk the UI in draw order and keep the last hit
-        UiButton hit = null;
+        UiButton? hit = null;
         foreach (var root in _world.UiRoots())
             Walk(root.Transform, canvas, ref hit);
         return hit;
     }
 
-    private static void Walk(Transform t, Vector2 canvas, ref UiButton hit)
+    private static void Walk(Transform t, Vector2 canvas, ref UiButton? hit)
     {
         var o = t.Object;
         if (!o.ActiveInHierarchy) return;
@@ -137,13 +137,13 @@ public sealed partial class PointerRouter
         foreach (var c in t.Children) Walk(c, canvas, ref hit);
     }
 
-    private SceneObject HitObject(Vector2 screen)
+    private SceneObject? HitObject(Vector2 screen)
     {
         var cam = _world.MainCamera;
         Vector2 world = cam == null ? screen : ToV2(cam.ScreenToWorld(new Vector3(screen, 0)));
         Vector2 canvas = ScreenToCanvas(screen);
         // front-most = drawn last
-        SceneObject best = null;
+        SceneObject? best = null;
         foreach (var c in _world.Physics.Colliders)
         {
             if (!c.IsLive) continue;

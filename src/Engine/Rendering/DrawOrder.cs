@@ -32,9 +32,10 @@ public sealed class DrawOrder : IComparer<SceneObject>
     private DrawOrder() { }
 
     /// <summary>Below zero when <paramref name="a"/> is drawn before (under) <paramref name="b"/>.</summary>
-    public int Compare(SceneObject a, SceneObject b)
+    public int Compare(SceneObject? a, SceneObject? b)
     {
         if (ReferenceEquals(a, b)) return 0;
+        if (a is null || b is null) return a is null ? -1 : 1;
         if (a.IsUi != b.IsUi) return a.IsUi ? 1 : -1;
         return a.IsUi ? CompareInTree(a, b) : DrawKey.Of(a).CompareTo(DrawKey.Of(b));
     }

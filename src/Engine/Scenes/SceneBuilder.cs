@@ -15,7 +15,7 @@ public sealed class SceneBuilder
     public string SceneName { get; }
 
     /// <summary>A new world object (root when <paramref name="parent"/> is null).</summary>
-    public SceneObject Object(string name, SceneObject parent = null)
+    public SceneObject Object(string name, SceneObject? parent = null)
     {
         var o = World.CreateObject(name);
         if (parent != null) o.Transform.SetParent(parent.Transform, false);
@@ -78,7 +78,7 @@ public static class BuilderExtensions
     public static SceneObject Inactive(this SceneObject o) { o.SetActive(false); return o; }
 
     /// <summary>Adds a component and lets the caller set it up.</summary>
-    public static T Add<T>(this SceneObject o, Action<T> setup = null) where T : Component, new()
+    public static T Add<T>(this SceneObject o, Action<T>? setup = null) where T : Component, new()
     {
         var c = o.AddComponent<T>();
         setup?.Invoke(c);

@@ -17,7 +17,7 @@ internal sealed class SceneLoader
     public string ActiveSceneName { get; private set; } = "";
 
     /// <summary>The scene waiting to replace the current one at the end of this frame, or null.</summary>
-    public string Pending { get; private set; }
+    public string? Pending { get; private set; }
 
     /// <summary>True while a scene's builder runs: objects made now are part of the scene being built.</summary>
     public bool Building { get; private set; }
@@ -80,7 +80,7 @@ internal sealed class SceneLoader
         Generation++;
         int firstNew = _world.Objects.Count;
         Building = true;
-        try { Registry.Get(name)(new SceneBuilder(_world, name)); }
+        try { (Registry.Get(name) ?? throw new KeyNotFoundException("no scene of that name"))(new SceneBuilder(_world, name)); }
         catch (Exception e) { _world.Log.Write($"scene build failed: {name}: {e.GetType().Name}: {e.Message}"); _world.Log.Faults++; }
         finally { Building = false; }
         ActiveSceneName = name;

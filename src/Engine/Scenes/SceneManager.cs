@@ -13,7 +13,7 @@ public sealed class SceneRegistry
     }
 
     public bool Contains(string name) => name != null && _scenes.ContainsKey(name);
-    public Action<SceneBuilder> Get(string name) => _scenes.TryGetValue(name, out var b) ? b : null;
+    public Action<SceneBuilder>? Get(string name) => _scenes.TryGetValue(name, out var b) ? b : null;
     /// <summary>Scene names in registration order (the first is the build's first scene).</summary>
     public IReadOnlyList<string> Names => _order;
 }
@@ -35,7 +35,7 @@ public sealed class SceneManager
     public string ActiveSceneName => _world.Loader.ActiveSceneName;
 
     /// <summary>The scene waiting to replace the current one at the end of this frame, or null.</summary>
-    public string Pending => _world.Loader.Pending;
+    public string? Pending => _world.Loader.Pending;
 
     /// <summary>Frames stepped since the current scene was built.</summary>
     public long FramesInScene => _world.Loader.FramesInScene;
@@ -44,9 +44,9 @@ public sealed class SceneManager
     public int LoadCount => _world.Loader.LoadCount;
 
     /// <summary>Raised after a scene was built and its load hooks ran (the host screenshots, the autoplayer follows).</summary>
-    public event Action<string> SceneStarted;
+    public event Action<string>? SceneStarted;
     /// <summary>Raised just before the current scene is unloaded.</summary>
-    public event Action<string> SceneEnding;
+    public event Action<string>? SceneEnding;
 
     public void Load(string name) => _world.Loader.Request(name);
 

@@ -11,8 +11,8 @@ namespace LittleKitchen.Engine.Testing;
 public sealed class GameHarness
 {
     /// <param name="platform">Wraps the fake platform in what the world is given (a gate in front of links, say).</param>
-    public GameHarness(Action<SceneRegistry> register = null, bool online = true, string dataDir = null, int seed = 1234,
-                       Func<World, IAdService> ads = null, string artRoot = null, Func<FakePlatform, IPlatform> platform = null)
+    public GameHarness(Action<SceneRegistry>? register = null, bool online = true, string? dataDir = null, int seed = 1234,
+                       Func<World, IAdService>? ads = null, string? artRoot = null, Func<FakePlatform, IPlatform>? platform = null)
     {
         Platform = new FakePlatform { Online = online };
         World = new World(new WorldOptions { Platform = platform?.Invoke(Platform) ?? Platform, DataDir = dataDir, Seed = seed, Ads = ads, ArtRoot = artRoot });
@@ -20,7 +20,7 @@ public sealed class GameHarness
     }
 
     /// <summary>A harness with one scene "Test" built by <paramref name="build"/>, already started.</summary>
-    public static GameHarness ForScene(Action<SceneBuilder> build, bool online = true, Func<World, IAdService> ads = null)
+    public static GameHarness ForScene(Action<SceneBuilder> build, bool online = true, Func<World, IAdService>? ads = null)
     {
         var h = new GameHarness(r => r.Register("Test", build), online, ads: ads);
         h.Start("Test");
@@ -33,7 +33,7 @@ public sealed class GameHarness
     public IReadOnlyList<string> Lines => World.Log.Lines;
     public Preferences Prefs => World.Prefs;
     public string Scene => World.Scenes.ActiveSceneName;
-    public HouseAdService HouseAds => World.Ads as HouseAdService;
+    public HouseAdService? HouseAds => World.Ads as HouseAdService;
 
     public GameHarness Start(string scene) { World.Start(scene); return this; }
 
@@ -49,7 +49,7 @@ public sealed class GameHarness
         return condition(World);
     }
 
-    public SceneObject Find(string name) => World.Find(name);
+    public SceneObject? Find(string name) => World.Find(name);
     public SceneObject FindAny(string name) => World.FindAny(name) ?? throw new InvalidOperationException($"no object named {name}");
     public T Get<T>(string name) where T : class => FindAny(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
 

@@ -19,7 +19,7 @@ public sealed class Monkey
     public long Events { get; private set; }
 
     /// <summary>Plays one event (a few frames) and returns the frames it stepped.</summary>
-    public int Act(Action afterFrame = null)
+    public int Act(Action? afterFrame = null)
     {
         Events++;
         int frames = 0;

@@ -11,13 +11,13 @@ public enum TweenKind { LocalX, LocalY, LocalXY, ScaleXY }
 /// <summary>One running tween on an object.</summary>
 public sealed class Tween
 {
-    internal SceneObject Target;
+    internal SceneObject Target = null!; // set where the tween is made
     internal TweenKind Kind;
     internal Vector2 From, To;
     internal float Duration, Elapsed;
     internal Ease Ease;
     internal bool PingPong, Started, Paused, Dead;
-    internal Action OnDone;
+    internal Action? OnDone;
 
     public bool IsPaused => Paused;
     public bool IsDone => Dead;

@@ -49,8 +49,8 @@ public sealed class CornerSettings
     public void SaveWindowSize(int width, int height)
     {
         if (WindowSize == (width, height)) return;
-        _prefs.SetInt(WindowWidthKey, width);
-        _prefs.SetInt(WindowHeightKey, height);
+        // One save for both, so the file and its backup never hold half a size.
+        _prefs.SetAll(new[] { KeyValuePair.Create(WindowWidthKey, width), KeyValuePair.Create(WindowHeightKey, height) });
     }
 
     private bool Get(string key, bool fallback) => _prefs.HasKey(key) ? _prefs.GetInt(key) != 0 : fallback;

@@ -80,8 +80,9 @@ public static class HomeSceneLayout
         ShellUi.Dim(b, "ppdim", privacyPage);
         b.Ui("ppcard", privacyPage).At(0, 10).Image("shell/card_privacy.svg", 800, 520);
         b.Ui("pptitle", privacyPage).At(0, 238).Text(ShellTexts.PrivacyTitle, 34, ShellUi.Cocoa);
-        b.Ui("ppbody", privacyPage).At(0, 22).Text(ShellTexts.PrivacyBody, 20, ShellUi.Cocoa, TextAlign.Left, 640);
-        ShellUi.TextButton(b, "pp_closebtn", privacyPage, 0, -200, "shell/btn_mint_200x76.svg", 200, 76,
+        b.Ui("ppbody", privacyPage).At(0, 30).Text(ShellTexts.PrivacyBody, 20, ShellUi.Cocoa, TextAlign.Left, 640);
+        // Close sits inside the card's inner frame, with a margin under it.
+        ShellUi.TextButton(b, "pp_closebtn", privacyPage, 0, -174, "shell/btn_mint_200x76.svg", 200, 76,
             ShellTexts.PrivacyClose, policy, nameof(PrivacyPolicy.OnDisablePolicy));
         privacyPage.Inactive();
         pp.Button(policy, nameof(PrivacyPolicy.OnEnablePolicy));

@@ -25,7 +25,9 @@ public static class LoadingSceneLayout
         var canvas = Prefabs.Canvas(b);
         b.Ui("loadbg", canvas).Image("shell/loadbg.svg", 1035, 690);
 
-        var pot = b.Ui("loadpot", canvas).At(0, 95).Image("shell/loadpot.svg", 300, 240)
+        // The pot stands on the stove ring of the background; under them the note, the bar and
+        // "Loading: N%" each keep a margin, down to the counter.
+        var pot = b.Ui("loadpot", canvas).At(0, 110).Image("shell/loadpot.svg", 300, 240)
             .Audio(Sounds.Simmer, loop: true, volume: 0.3f, playWhenActive: true);
         var spoon = b.Ui("loadspoon", pot).At(30, 90).Image("shell/loadspoon.svg", 60, 180);
         var steam = b.Ui("loadsteam", pot).At(0, 150).Image("shell/loadsteam.svg", 160, 120);
@@ -34,13 +36,13 @@ public static class LoadingSceneLayout
             .Alpha(steam, (0f, 0.3f), (1f, 0.9f), (2f, 0.3f))
             .PosY(steam, (0f, 150f), (1f, 170f), (2f, 150f));
 
-        var numText = b.Ui("numtext", canvas).At(0, -75).Text(ShellTexts.LoadingReady, 34, ShellUi.Cocoa);
-        var adsText = b.Ui("adstext", canvas).At(0, -75).Text(ShellTexts.LoadingAdvert, 24, ShellUi.Cocoa).Inactive();
-        b.Ui("barframe", canvas).At(0, -150).Image("shell/barframe.svg", 640, 64);
-        var fill = b.Ui("barfill", canvas).At(0, -150).Image("shell/barfill.svg", 600, 40).GetComponent<UiImage>();
+        var numText = b.Ui("numtext", canvas).At(0, -74).Text(ShellTexts.LoadingReady, 34, ShellUi.Cocoa);
+        var adsText = b.Ui("adstext", canvas).At(0, -74).Text(ShellTexts.LoadingAdvert, 24, ShellUi.Cocoa).Inactive();
+        b.Ui("barframe", canvas).At(0, -140).Image("shell/barframe.svg", 560, 56);
+        var fill = b.Ui("barfill", canvas).At(0, -140).Image("shell/barfill.svg", 525, 35).GetComponent<UiImage>();
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var percent = b.Ui("percenttext", canvas).At(0, -215).Text(ShellTexts.LoadingStart, 30, ShellUi.Cocoa);
+        var percent = b.Ui("percenttext", canvas).At(0, -194).Text(ShellTexts.LoadingStart, 30, ShellUi.Cocoa);
 
         loading.LoadingBar = fill;
         loading.numText = numText;

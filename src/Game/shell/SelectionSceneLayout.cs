@@ -15,6 +15,9 @@ public static class SelectionSceneLayout
     /// <summary>Number of level pages.</summary>
     public const int Levels = 5;
 
+    /// <summary>Where the picture and the number disc sit on a page, and the picture's size.</summary>
+    private const float PicY = 70, PicW = 480, PicH = 187, DiscY = -140;
+
     public static void Build(SceneBuilder b)
     {
         Prefabs.MainCamera(b);
@@ -33,19 +36,20 @@ public static class SelectionSceneLayout
             page.GetComponent<UiButton>().Enabled = false;
 
             b.Ui($"title{k}", page).At(0, 218).Text(ShellTexts.LevelTitles[k - 1], 32, ShellUi.Cocoa);
-            b.Ui($"pic{k}", page).At(0, 75).Image($"shell/pic{k}.svg", 540, 210);
-            b.Ui($"line{k}", page).At(0, -52).Text(ShellTexts.LevelLines[k - 1], 23, ShellUi.Cocoa);
+            // Picture, story line and the number disc each keep a margin inside the card's inner frame.
+            b.Ui($"pic{k}", page).At(0, PicY).Image($"shell/pic{k}.svg", PicW, PicH);
+            b.Ui($"line{k}", page).At(0, -45).Text(ShellTexts.LevelLines[k - 1], 23, ShellUi.Cocoa);
 
-            var btn = b.Ui($"lvlbtn{k}", page).At(0, -160).Image($"shell/lvlbtn{k}.svg", 140, 140)
+            var btn = b.Ui($"lvlbtn{k}", page).At(0, DiscY).Image($"shell/lvlbtn{k}.svg", 130, 130)
                 .Button(sel, nameof(SelectionScene.selection_btn), k - 1, enabled: false);
             btn.Add<Scale_script>(s => s.pos = new Vector2(1.08f, 1.08f));
-            b.Ui($"num{k}", btn).At(0, 2).Text(k.ToString(), 76, "#ffffff");
+            b.Ui($"num{k}", btn).At(0, 2).Text(k.ToString(), 70, "#ffffff");
 
             // A tap on a closed level is answered: the padlock wobbles with a soft plop.
-            var lockImg = b.Ui($"lock{k}", page).At(0, -160).Image("shell/lock.svg", 170, 170)
-                .Box(150, 150).Audio(Sounds.Plop);
+            var lockImg = b.Ui($"lock{k}", page).At(0, DiscY).Image("shell/lock.svg", 150, 150)
+                .Box(140, 140).Audio(Sounds.Plop);
             lockImg.Add<LockNudge>();
-            b.Ui($"veil{k}", lockImg).At(0, 235).Image("shell/veil.svg", 540, 210);
+            b.Ui($"veil{k}", lockImg).At(0, PicY - DiscY).Image("shell/veil.svg", PicW, PicH);
 
             sel.listofbtn.Add(btn);
             sel.listofimg.Add(lockImg);
@@ -58,7 +62,7 @@ public static class SelectionSceneLayout
             .Button(sel, nameof(SelectionScene.right_btn));
         var leftPart = b.Ui("leftpart", canvas).At(-460, 0).Particles(Particles.Ui(Particles.ArrowPuff));
         var rightPart = b.Ui("rightpart", canvas).At(460, 0).Particles(Particles.Ui(Particles.ArrowPuff));
-        b.Ui("btnpart", canvas).At(0, -160).Particles(Particles.Ui(Particles.StarRing));
+        b.Ui("btnpart", canvas).At(0, DiscY).Particles(Particles.Ui(Particles.StarRing));
 
         sel.leftbtn = left;
         sel.rightbtn = right;

@@ -27,20 +27,19 @@ public static class ShellTexts
     public const string ConsentRead = "Read the privacy text";
 
     public const string PrivacyTitle = "Privacy";
+    // The privacy page's paragraphs are wrapped by the page's text box, so they fill its width.
     public const string PrivacyBody =
-        "Little Kitchen collects nothing about you or your child and sends\n" +
-        "nothing over the internet.\n" +
+        "Little Kitchen collects nothing about you or your child and sends nothing over the internet.\n" +
         "\n" +
-        "On this computer it keeps one small file (prefs.json, with a backup):\n" +
-        "which levels are open, that the notice was read, and your answer\n" +
-        "about adverts. It also writes a short log of game events, for fixing\n" +
-        "faults. Neither holds anything about you.\n" +
+        "On this computer it keeps one small file (prefs.json, with a backup): which levels are open, " +
+        "that the notice was read, and your answer about adverts. It also writes a short log of game " +
+        "events, for fixing faults. Neither holds anything about you.\n" +
         "\n" +
-        "The adverts only show this game's own levels. They are made inside\n" +
-        "the game, need no internet, track nothing and are never personalised.\n" +
+        "The adverts only show this game's own levels. They are made inside the game, need no internet, " +
+        "track nothing and are never personalised.\n" +
         "\n" +
-        "The star button opens the game's page in your store app, only when\n" +
-        "you tap it. To start afresh, delete the files in the game's data folder.";
+        "The star button opens the game's page in your store app, only when you tap it. To start afresh, " +
+        "delete the files in the game's data folder.";
     public const string PrivacyClose = "Close";
 
     public const string ExitQuestion = "Leave Little Kitchen?";

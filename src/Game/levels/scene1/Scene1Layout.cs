@@ -206,10 +206,19 @@ public static class Scene1Layout
     /// <summary>The mixer on its rail: slid along it, it whisks the batter.</summary>
     private static void MixerOnRail(SceneBuilder b, Parts p)
     {
-        var mixerrig = p.MixerRig = b.Object("mixerrig").At(-1.1f, -0.5f);
-        b.Object("rail", mixerrig).AtWorld(-1.1f, -0.15f).Sprite(Art + "rail.svg", "layer1", 0);
+        var mixerrig = p.MixerRig = b.Object("mixerrig").At(-1.1f, -0.5f).Audio(Sounds.Popup, volume: 0.7f);
+        var rail = b.Object("rail", mixerrig).AtWorld(-1.1f, -0.15f).Sprite(Art + "rail.svg", "layer1", 0);
         var mixer = p.Mixer = b.Object("bitter2", mixerrig).AtWorld(-1.47f, -0.83f)
             .Sprite(Art + "mixer.svg", "layer1", 4).Box(1.4f, 1.2f, enabled: false).Audio(Sounds.Whirr);
+        // The mixer hangs over the bowl, so it stays out of sight while the cream, the eggs and the
+        // whisk go in, and fades in with a sparkle once it can be held.
+        var arrival = b.Object("mixerarrive", mixerrig).AtWorld(-1.47f, -0.6f).Particles(Particles.Sparkle);
+        mixerrig.Add<ArriveOnCue>(a =>
+        {
+            a.cue = mixer.Collider();
+            a.sprites.AddRange(new[] { rail.Renderer(), mixer.Renderer() });
+            a.sparkle = arrival.GetComponent<ParticleEffect>();
+        });
         var handmixer = Kit.Hand(b, new("handmixer", 0.2f, -0.8f, Kit.Point.Left) { Parent = mixerrig, World = true, Shown = false });
         var railarrows = Kit.Decor(b, new("railarrows", Art + "railarrows.svg", -1.1f, -0.15f) { Parent = mixerrig, World = true, Layer = "layer3", Order = 4, Shown = false });
         var mixdrops = b.Object("mixdrops", mixerrig).AtWorld(-1.1f, -1.7f).Particles(Scene1Particles.MixDrops);
@@ -224,8 +233,10 @@ public static class Scene1Layout
     /// <summary>Hint hands at the drop places, shown while the right tool is held.</summary>
     private static void PlaceHints(SceneBuilder b, Parts p)
     {
-        p.HandMat = Kit.Hand(b, new("handmat", 0.3f, -2.0f, Kit.Point.Left) { World = true, Shown = false });
-        p.HandBowl = Kit.Hand(b, new("handbowl", 0.3f, -1.7f, Kit.Point.Left) { World = true, Shown = false });
+        // The mat's hand stands over the mat pointing down at it, well clear of the tin; the bowl's
+        // hand points down into the bowl from above its right rim.
+        p.HandMat = Kit.Hand(b, new("handmat", -1.1f, -1.75f, Kit.Point.Down) { World = true, Shown = false });
+        p.HandBowl = Kit.Hand(b, new("handbowl", 0.25f, -1.0f, Kit.Point.DownLeft) { World = true, Shown = false });
         p.HandTin = Kit.Hand(b, new("handtin", 1.6f, -1.0f, Kit.Point.Down) { World = true, Shown = false });
         p.HandOven = Kit.Hand(b, new("handoven", 3.2f, -0.3f, Kit.Point.DownRight) { World = true, Shown = false });
         p.HandStand = Kit.Hand(b, new("handstand", 0.0f, -2.2f, Kit.Point.Right) { World = true, Shown = false });

@@ -125,7 +125,7 @@ public static class Scene11Layout
             .Box(1.8f, 1.4f, enabled: false).Audio(Sounds.Pop);
         cake.Add<Scale_script>(s => s.pos = new Vector2(1.08f, 1.08f)).enabled = false;
         p.HandCake = Kit.Swipe(b, new("s11_hand_cake", new Vector2(-1.3f, 0.7f), new Vector2(1.9f, 0.5f), Kit.Point.DownRight)
-            { Holder = true, X = 3.9f, Y = 0.4f, Shown = false });
+        { Holder = true, X = 3.9f, Y = 0.4f, Shown = false });
         var stars = p.Stars = Kit.Decor(b, new("s11_stars", "scene11/stars.svg", -2.4f, 4.3f) { Layer = "layer3", Order = 6, Shown = false });
         stars.Add<Animator>().AddState("twinkle", 1.0f, loop: true)
             .UniformScale(stars, (0f, 1f), (0.5f, 1.08f), (1f, 1f))

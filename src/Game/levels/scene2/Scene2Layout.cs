@@ -50,7 +50,7 @@ public static class Scene2Layout
 
         // The cloth rests on its hook, clear of every spot, and only comes alive after the spray.
         var cloth = Kit.Tool(b, new("cloth", Art + "cloth.svg", 5.8f, -1.2f, 1.8f, 1.6f)
-            { Layer = "layer2", Trigger = true, Pulse = 1.06f, Sound = Sounds.Swish });
+        { Layer = "layer2", Trigger = true, Pulse = 1.06f, Sound = Sounds.Swish });
         // The cloth is picked up anywhere on it; the rubbing is done by a smaller pad at its
         // middle, which steps on and off the spots' cells as the cloth moves to and fro.
         var pad = b.Object("clothpad", cloth).At(0, 0).Box(PadW, PadH, trigger: true);

@@ -15,8 +15,8 @@ internal static class SnackLayout
     }
 
     /// <summary>
-    /// Camera, canvas, the next button (waiting off-screen) with its sparkle under its final
-    /// spot (canvas x <paramref name="finalX"/>), the sound manager, the background tune and, unless the scene draws its own, an
+    /// Camera, canvas, the next button (waiting off-screen) with its burst at its final spot
+    /// (canvas x <paramref name="finalX"/>) and the closing celebration, the sound manager, the background tune and, unless the scene draws its own, an
     /// empty "spoonsound".
     /// </summary>
     internal static Common Shared(SceneBuilder b, string nextScene, float finalX, bool spoonsound = true)
@@ -25,7 +25,7 @@ internal static class SnackLayout
         Prefabs.MainCamera(b);
         c.Canvas = Prefabs.Canvas(b);
         c.NextButton = Prefabs.NextButton(b, c.Canvas, nextScene, finalX: finalX);
-        c.NextButton.GetComponent<nxt_Scene>().part.Object.AtWorld(finalX / Particles.CanvasPerWorld, -3.62f);
+        Prefabs.Finale(b, c.Canvas, c.NextButton);
         Prefabs.SoundManager(b);
         if (spoonsound)
             c.SpoonSound = b.Object("spoonsound").Audio(SnackSounds.Clink, playWhenActive: true).Inactive();

@@ -180,15 +180,18 @@ public static class Scene7Layout
         ringAnim.DefaultState = "s7arrow0";
         ringAnim.Enabled = false;
 
-        p.BoltHint = b.Object("s7_bolthint").At(-3.9f, -1.2f).Sprite(Art + "bolthint_arc.svg", "layer2", 0);
-        Kit.Swipe(b, new("s7_bolthint_img", new Vector2(-1.65f, -1.75f), new Vector2(1.4f, 1.6f), Kit.Point.Up)
-            { Parent = p.BoltHint, Seconds = 1.4f, Motion = SwipeMotion.PressSlideAndFade, State = "s7_bolthint_img_swipe", Layer = "layer4" });
+        // The arc runs from the toolbox to the top-left hole: its arrow (and the hand's finger at
+        // the end of its swipe) stops between that hole on the front and the one on the back, close
+        // enough to both that a bolt let go there seats, whichever side of the oven is showing.
+        p.BoltHint = b.Object("s7_bolthint").At(-3.45f, -0.55f).Sprite(Art + "bolthint_arc.svg", "layer2", 0);
+        Kit.Swipe(b, new("s7_bolthint_img", new Vector2(-2.1f, -2.4f), new Vector2(2.2f, 1.81f), Kit.Point.Up)
+        { Parent = p.BoltHint, Seconds = 1.4f, Motion = SwipeMotion.PressSlideAndFade, State = "s7_bolthint_img_swipe", Layer = "layer4" });
 
         p.Cover = b.Object("s7_cover").At(9.8f, -1.03f).Sprite(Art + "cover.svg", "layer1", 0)
             .Box(2.2f, 1.7f).Audio(Sounds.Pop);
         p.CoverHand = b.Object("s7_coverhand").At(9.8f, -1.77f);
         p.CoverHandImg = Kit.Swipe(b, new("s7_coverhand_img", Vector2.Zero, new Vector2(-1.2f, 0f), Kit.Point.UpLeft)
-            { Parent = p.CoverHand, Seconds = 1.2f, Motion = SwipeMotion.ToAndFro, State = "s7_coverhand_img_swipe", Layer = "layer4" });
+        { Parent = p.CoverHand, Seconds = 1.2f, Motion = SwipeMotion.ToAndFro, State = "s7_coverhand_img_swipe", Layer = "layer4" });
 
         b.Object("s7_shelf").At(5.7f, 0.95f).Sprite(Art + "shelf.svg", "Default", 0);
 

@@ -20,6 +20,12 @@ public sealed class ToolSeat : Script
     private Vector3 _last;
     private bool _held;
 
+    // The bolt under the ring is tight once the bar has filled and been emptied for it; turning on
+    // after that must not bring the ring back over a finished bolt. A new bolt moves the ring.
+    private Vector3 _ringAt;
+    private float _fill;
+    private bool _tight;
+
     protected override void OnStart()
     {
         // A tool switched on by the bolt that seats it starts here, already moved to the bolt.
@@ -53,15 +59,28 @@ public sealed class ToolSeat : Script
         Transform.Position = new Vector3(c.X, c.Y, at.Z);
     }
 
-    /// <summary>The tool was let go with its bar part-filled: its ring shows the way to turn again.</summary>
+    /// <summary>
+    /// The tool was let go with its bar part-filled on a bolt still to tighten: its ring shows the
+    /// way to turn again.
+    /// </summary>
     private void RingAfterLettingGo()
     {
         var tool = Object.GetComponent<Drag_bolt>();
         if (tool == null) return;
         bool held = World.Pointer.Held == Object;
-        if (_held && !held && tool.arrow != null && tool.Listofthings.Count > 1
-            && tool.Listofthings[1].GetComponent<UiImage>() is { FillAmount: > 0.001f and < 1f })
-            tool.arrow.GetComponent<SpriteRenderer>().Enabled = true;
+        if (tool.arrow != null && tool.Listofthings.Count > 1
+            && tool.Listofthings[1].GetComponent<UiImage>() is { } bar)
+        {
+            var ringAt = tool.arrow.Transform.Position;
+            if (ringAt != _ringAt) { _ringAt = ringAt; _tight = false; }
+            // A full bar is emptied at once by the scene; turning back only takes it down a step.
+            if (bar.FillAmount < _fill - 0.5f) _tight = true;
+            _fill = bar.FillAmount;
+
+            bool onRing = Vector2.Distance(new Vector2(ringAt.X, ringAt.Y), new Vector2(Transform.Position.X, Transform.Position.Y)) < 0.1f;
+            if (_held && !held && !_tight && onRing && bar.FillAmount is > 0.001f and < 1f)
+                tool.arrow.GetComponent<SpriteRenderer>().Enabled = true;
+        }
         _held = held;
     }
 }

@@ -39,7 +39,11 @@ public static class Level5Particles
     /// <summary>Batter dripping from the jug's spout while it is held.</summary>
     public static readonly ParticleSettings BatterDrips = Particles.Drops with
     {
-        Count = 14, Size = 0.18f, Direction = 270, Spread = 20, Radius = 0.5f,
+        Count = 14,
+        Size = 0.18f,
+        Direction = 270,
+        Spread = 20,
+        Radius = 0.5f,
         Colors = new[] { Color.Hex("#ffd56b"), Color.Hex("#f2b04e"), Color.Hex("#fff4e0") },
     };
 }

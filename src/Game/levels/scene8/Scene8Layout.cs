@@ -94,6 +94,7 @@ public static class Scene8Layout
 
         var canvas = Prefabs.Canvas(b);
         var next = Prefabs.NextButton(b, canvas, "Scene9");
+        Prefabs.Finale(b, canvas, next);
 
         var panDrag = pan.Add<Drag>(d =>
         {

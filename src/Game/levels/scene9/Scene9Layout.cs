@@ -69,6 +69,7 @@ public static class Scene9Layout
         var btnClose = b.Ui("s9_btn_close", canvas).At(-365, 21).Image("scene9/door_open.svg", 90, 255)
             .Button(door, nameof(S9_door.door_btn), enabled: false).Audio(Sounds.Squeak, playWhenActive: true).Inactive();
         var next = Prefabs.NextButton(b, canvas, "Scene11");
+        Prefabs.Finale(b, canvas, next);
 
         var cupDrag = cup.Add<Drag>(d =>
         {

@@ -59,4 +59,40 @@ public class Scene1PlayFeelTests
             Assert.True(Swing(h, "egg", 30) > 0.02f, $"egg {egg + 1} pulses again once it can be taken");
         }
     }
+
+    [Fact]
+    public void The_mixer_stays_out_of_sight_until_it_can_be_held_then_fades_in()
+    {
+        var h = UpToTheFirstEgg();
+        float Alpha(string name) => h.Get<SpriteRenderer>(name).Color.a;
+        Assert.Equal(0f, Alpha("bitter2"));
+        Assert.Equal(0f, Alpha("rail"));
+
+        var r = h.Play(w =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                w.WaitUntil("the next egg can be picked up", world => Scene1Walkthrough.ColliderOn(world, "egg"));
+                w.Drag("egg", "eggT");
+            }
+            w.WaitUntil("the whisk is out of the jar", world => world.Find("bitter") != null);
+            w.Drag("bitter", "whiskT");
+        });
+        Assert.True(r.Finished, r.Reason);
+        // Through the whole whisking the mixer is not drawn over the bowl.
+        int frames = 0;
+        while (!h.Get<BoxCollider>("bitter2").Enabled && frames++ < 600)
+        {
+            Assert.Equal(0f, Alpha("bitter2"));
+            h.Step();
+        }
+        Assert.True(h.Get<BoxCollider>("bitter2").Enabled, "the mixer became usable");
+        h.Step(40);
+        Assert.Equal(1f, Alpha("bitter2"));
+        Assert.Equal(1f, Alpha("rail"));
+
+        var rest = h.Play(Scene1Walkthrough.FromTheMixer, maxSeconds: 120);
+        Assert.True(rest.Finished, rest.Reason);
+        Assert.DoesNotContain(h.Lines, l => l.StartsWith("script fault"));
+    }
 }
