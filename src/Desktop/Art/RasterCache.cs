@@ -20,7 +20,7 @@ public sealed class RasterCache
 
     // Bump when the rasteriser or the file layout changes, so older files are never read.
     private const uint Magic = 0x3152_4B4C; // "LKR1"
-    private const int Version = 2;
+    private const int Version = 3;
     private const int HeaderBytes = 20;
 
     private readonly string? _folder;

@@ -13,11 +13,11 @@ public static class SvgRasterizer
     public const int MaxSide = 4096;
 
     /// <summary>
-    /// Most pixels one texture gets: a little over a full-HD picture. A backdrop wanted larger (a
+    /// Most pixels one texture gets: just over a full-HD picture (1620 × 1080). A backdrop wanted larger (a
     /// 4K window) is rasterised at this size and drawn scaled up, which flat art bears well, so
     /// a scene's textures stay within a few tens of megabytes at any window size.
     /// </summary>
-    public const int MaxPixels = 2_200_000;
+    public const int MaxPixels = 1_800_000;
 
     /// <summary>Rows per band when a big picture is drawn as parallel bands.</summary>
     private const int BandRows = 160;
