@@ -40,7 +40,7 @@ public sealed class GameWindow : IDisposable
     private double _frameStart, _lastFrameSeconds;
     private bool _drawingWindow;
     private bool _polled;
-    private SubBufferCopy _partial;
+    private SubBufferCopy? _partial;
 
     public Letterbox Letterbox { get; private set; }
 
@@ -253,7 +253,7 @@ public sealed class GameWindow : IDisposable
     /// rectangles that differ from the last present (null: show it all); where the driver can,
     /// only those are copied to the window.
     /// </summary>
-    public void Present(IReadOnlyList<PixelRect> changed = null)
+    public void Present(IReadOnlyList<PixelRect>? changed = null)
     {
         if (!_drawingWindow) Raylib.BeginDrawing();
         _drawingWindow = false;

@@ -40,7 +40,7 @@ public sealed class SubBufferCopy
     }
 
     /// <summary>The copier for the window's current GL context, or null where there is none.</summary>
-    public static SubBufferCopy TryOpen()
+    public static SubBufferCopy? TryOpen()
     {
         if (!OperatingSystem.IsLinux()) return null;
         try
