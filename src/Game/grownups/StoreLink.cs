@@ -12,6 +12,12 @@ public static partial class StoreLink
 {
     public const string PhoneStorePrefix = "market://details?id=";
 
+    /// <summary>
+    /// The game's id in the stores, and its id on Linux, where the software centre knows an app
+    /// by its AppStream component id (the metainfo and the menu entry the Linux package installs).
+    /// </summary>
+    public const string StoreId = "studio.littlekitchen", AppStreamId = "studio.littlekitchen.LittleKitchen";
+
     public enum Os { Linux, Windows, MacOs }
 
     public static Os Current => OperatingSystem.IsWindows() ? Os.Windows : OperatingSystem.IsMacOS() ? Os.MacOs : Os.Linux;
@@ -29,7 +35,7 @@ public static partial class StoreLink
         {
             Os.Windows => "ms-windows-store://pdp/?ProductId=" + id,
             Os.MacOs => "macappstore://apps.apple.com/app/" + id,
-            _ => "appstream://" + id,
+            _ => "appstream://" + (id == StoreId ? AppStreamId : id),
         };
     }
 

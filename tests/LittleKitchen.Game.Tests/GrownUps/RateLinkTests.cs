@@ -9,7 +9,9 @@ public class RateLinkTests
 {
     public static TheoryData<string, StoreLink.Os, string> Links => new()
     {
-        { "market://details?id=studio.littlekitchen", StoreLink.Os.Linux, "appstream://studio.littlekitchen" },
+        { "market://details?id=studio.littlekitchen", StoreLink.Os.Linux, "appstream://studio.littlekitchen.LittleKitchen" },
+        // another game's id is passed on as it is
+        { "market://details?id=org.example.other", StoreLink.Os.Linux, "appstream://org.example.other" },
         { "market://details?id=studio.littlekitchen", StoreLink.Os.Windows, "ms-windows-store://pdp/?ProductId=studio.littlekitchen" },
         { "market://details?id=studio.littlekitchen", StoreLink.Os.MacOs, "macappstore://apps.apple.com/app/studio.littlekitchen" },
         { "https://example.org/help", StoreLink.Os.Linux, "https://example.org/help" },
@@ -59,7 +61,7 @@ public class RateLinkTests
         Assert.True(d.Corner.GateAsking);
         d.Type(d.Corner.Answer).Frames(1);
 
-        Assert.Equal(new[] { "appstream://studio.littlekitchen" }, fake.OpenedUrls);
+        Assert.Equal(new[] { "appstream://studio.littlekitchen.LittleKitchen" }, fake.OpenedUrls);
         Assert.Equal(linksOpen ? CornerView.None : CornerView.LinkFailed, d.Corner.View);
         if (!linksOpen)
         {
