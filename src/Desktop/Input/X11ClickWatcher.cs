@@ -75,10 +75,24 @@ public sealed class X11ClickWatcher : IDisposable
         return w;
     }
 
-    /// <summary>Left-button presses seen since the last call (anywhere on the display).</summary>
+    /// <summary>
+    /// Left-button presses (anywhere on the display) seen up to the call before this one. They are
+    /// handed on one reading late: this connection can read a press before the window library has
+    /// read the pointer motion that came just ahead of it (a touch, or a move and a click sent
+    /// together), and a frame later the library's pointer is where the press happened.
+    /// </summary>
     public int TakePresses()
     {
         if (_display == IntPtr.Zero) return 0;
+        int due = _heldBack;
+        _heldBack = ReadPresses();
+        return due;
+    }
+
+    private int _heldBack;
+
+    private int ReadPresses()
+    {
         int presses = 0;
         while (XPending(_display) > 0)
         {
