@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
 using Raylib_cs;
+using static LittleKitchen.Desktop.Render.Colors;
 
 namespace LittleKitchen.Desktop.Ads;
 
@@ -14,11 +15,6 @@ public sealed class AdPainter
 {
     public const string PicturePath = "ad-party.svg";
 
-    private static readonly Color Cream = new(255, 244, 224, 255);
-    private static readonly Color Cocoa = new(90, 56, 37, 255);
-    private static readonly Color Butter = new(255, 213, 107, 255);
-    private static readonly Color Tomato = new(255, 107, 91, 255);
-    private static readonly Color Mint = new(95, 211, 167, 255);
     private static readonly Color Dim = new(90, 56, 37, 140);
 
     private readonly TextPainter _text;

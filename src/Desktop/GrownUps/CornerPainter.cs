@@ -3,6 +3,7 @@ using LittleKitchen.Desktop.Render;
 using LittleKitchen.Desktop.Text;
 using LittleKitchen.Game;
 using Raylib_cs;
+using static LittleKitchen.Desktop.Render.Colors;
 using Canvas = LittleKitchen.Desktop.Render.Canvas;
 using Color = Raylib_cs.Color;
 using Rect = LittleKitchen.Engine.Rect;
@@ -17,14 +18,7 @@ namespace LittleKitchen.Desktop.GrownUps;
 /// </summary>
 public sealed class CornerPainter
 {
-    private static readonly Color Cream = new(255, 244, 224, 255);
-    private static readonly Color Cocoa = new(90, 56, 37, 255);
     private static readonly Color Words = new(122, 74, 46, 255);
-    private static readonly Color Butter = new(255, 213, 107, 255);
-    private static readonly Color Tomato = new(255, 107, 91, 255);
-    private static readonly Color Mint = new(95, 211, 167, 255);
-    private static readonly Color Sky = new(108, 196, 255, 255);
-    private static readonly Color Plum = new(155, 107, 216, 255);
     private static readonly Color Off = new(214, 200, 184, 255);
     private static readonly Color Dim = new(60, 36, 24, 150);
 

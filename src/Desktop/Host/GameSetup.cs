@@ -32,7 +32,7 @@ public static class GameSetup
 
     /// <summary>The walkthrough the idle hint follows in a scene: play scenes only.</summary>
     public static Action<Walkthrough>? HintWalkthrough(string scene) =>
-        SceneList.PlayScenes.Contains(scene) ? SceneList.Walkthrough(scene) : null;
+        SceneList.Find(scene) is { IsPlayScene: true } entry ? entry.Walkthrough : null;
 
     /// <summary>
     /// The walkthrough for --autoplay: the named scene's own moves, or without --scene the whole

@@ -26,7 +26,7 @@ namespace LittleKitchen.Desktop.Render;
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
-    private static readonly Raylib_cs.Color Backdrop = new(255, 244, 224, 255);
+    private static readonly Raylib_cs.Color Backdrop = Colors.Cream;
 
     private readonly GameWindow _window;
     private readonly Action<string> _log;
