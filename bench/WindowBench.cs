@@ -50,27 +50,92 @@ public static class WindowBench
 
     private static void ColdStart(string exe, int runs, string cache, List<string> lines, List<string> notes)
     {
-        // One start fills the raster cache; the timed ones find it warm, as every start after
-        // a family's first does.
-        RunGame(exe, "--bench-first-frame", "--cache-dir", cache);
-        var starts = new List<double>();
+        // A family's second start: one short run has left its settings, its list of pictures per
+        // scene and the raster cache, as a first play does; the timed starts find all three.
+        string data = Path.Combine(cache, "cold-start-data");
+        RunGameIn(data, exe, "--max-seconds", "3", "--cache-dir", cache);
+
+        // The installed game is the package's executable (compiled ahead); the build's
+        // little-kitchen.dll run through dotnet compiles its code as it starts.
+        string package = PublishPackage(cache, out string why);
+        if (package != null) ColdStarts(package, "the installed package's executable", runs, cache, data, lines, notes);
+        else notes.Add($"  cold start of the installed package: not measured ({why})");
+        ColdStarts(exe, "the build's little-kitchen.dll run through dotnet", runs, cache, data, lines, notes);
+    }
+
+    private static void ColdStarts(string game, string what, int runs, string cache, string data, List<string> lines, List<string> notes)
+    {
+        var starts = new List<(double Ms, string Phases)>();
         string failure = null;
         for (int i = 0; i < runs && failure == null; i++)
         {
-            var (ok, output) = RunGame(exe, "--bench-first-frame", "--cache-dir", cache);
-            if (ok && TryValue(output, "first-frame-ms:", out var ms)) starts.Add(ms);
+            var (ok, output) = RunGameIn(data, game, "--bench-first-frame", "--cache-dir", cache);
+            if (ok && TryValue(output, "first-frame-ms:", out var ms)) starts.Add((ms, Word(output, "first-frame-phases:")));
             else failure = Last(output);
         }
         if (starts.Count == 0)
         {
-            lines.Add($"cold start to first frame: not measured ({failure})");
+            lines.Add($"cold start to first frame, {what}: not measured ({failure})");
             return;
         }
-        double median = Median(starts);
-        lines.Add(Line("cold start to first frame, warm raster cache", median, "ms", $"{ColdStartBudgetMs:0} ms", median <= ColdStartBudgetMs));
-        notes.Add($"  cold start: median of {starts.Count} runs of '{Path.GetFileName(exe)} --bench-first-frame' after one run "
-                  + "that filled the raster cache, process start time to the first presented frame of HomeScene, measured "
-                  + $"inside the process (runs: {string.Join(", ", starts.Select(s => s.ToString("0", CultureInfo.InvariantCulture)))} ms)");
+        double median = Median(starts.Select(s => s.Ms).ToList());
+        var middle = starts.MinBy(s => Math.Abs(s.Ms - median));
+        lines.Add(Line($"cold start to first frame, warm raster cache, {what}", median, "ms", $"{ColdStartBudgetMs:0} ms", median <= ColdStartBudgetMs));
+        notes.Add($"  cold start of {what}: median of {starts.Count} starts with the settings, picture lists and raster cache a "
+                  + "first play left, process start to the first presented frame of HomeScene, measured inside the process (runs: "
+                  + string.Join(", ", starts.Select(s => s.Ms.ToString("0", CultureInfo.InvariantCulture))) + " ms); the run nearest the "
+                  + $"median, stretch by stretch (ms): {middle.Phases}");
+    }
+
+    /// <summary>
+    /// The Linux package's executable, published as packaging/linux.sh publishes it (self-contained,
+    /// single file, compiled ahead) into a folder of the bench's own; null when that cannot be done here.
+    /// </summary>
+    private static string PublishPackage(string into, out string why)
+    {
+        why = null;
+        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.RuntimeInformation.OSArchitecture.Equals(System.Runtime.InteropServices.Architecture.X64))
+        {
+            why = "the package is built for Linux x64 only";
+            return null;
+        }
+        string root = FindRoot();
+        if (root == null)
+        {
+            why = "packaging/common.sh not found";
+            return null;
+        }
+        string output = Path.Combine(into, "package");
+        var psi = new ProcessStartInfo("bash") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("DIST=\"$2\" source packaging/common.sh && publish linux-x64 \"$1\"");
+        psi.ArgumentList.Add("publish");
+        psi.ArgumentList.Add(output);
+        psi.ArgumentList.Add(Path.Combine(into, "dist"));
+        try
+        {
+            using var p = Process.Start(psi);
+            var err = p.StandardError.ReadToEndAsync();
+            string said = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            string exe = Path.Combine(output, "little-kitchen");
+            if (p.ExitCode == 0 && File.Exists(exe)) return exe;
+            why = $"publishing failed: {Last(said + err.Result)}";
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            why = $"cannot run bash: {e.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>The repository folder (the one holding packaging/common.sh), or null.</summary>
+    private static string FindRoot()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "packaging", "common.sh"))) return dir.FullName;
+        return null;
     }
 
     private static void Frames(string exe, int w, int h, List<string> lines, List<string> notes)
@@ -221,14 +286,21 @@ public static class WindowBench
         return File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")) ? beside : null;
     }
 
-    private static (bool Ok, string Output) RunGame(string dll, params string[] flags)
+    private static (bool Ok, string Output) RunGame(string game, params string[] flags) => RunGameIn(null, game, flags);
+
+    /// <summary>
+    /// Runs the game (a .dll through dotnet, or an executable) with <paramref name="flags"/>, under
+    /// Xvfb when there is no display, in <paramref name="dataDir"/> (null: a fresh folder, removed afterwards).
+    /// </summary>
+    private static (bool Ok, string Output) RunGameIn(string dataDir, string game, params string[] flags)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        bool dll = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var psi = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (hasDisplay || !OperatingSystem.IsLinux())
         {
-            psi.FileName = "dotnet";
+            psi.FileName = dll ? "dotnet" : game;
         }
         else
         {
@@ -236,12 +308,12 @@ public static class WindowBench
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
             psi.ArgumentList.Add("-screen 0 3840x2160x24");
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(dll ? "dotnet" : game);
         }
-        psi.ArgumentList.Add(dll);
+        if (dll) psi.ArgumentList.Add(game);
         foreach (var flag in flags) psi.ArgumentList.Add(flag);
         psi.ArgumentList.Add("--data-dir");
-        string data = Path.Combine(Path.GetTempPath(), "little-kitchen-bench-" + Environment.ProcessId);
+        string data = dataDir ?? Path.Combine(Path.GetTempPath(), "little-kitchen-bench-" + Environment.ProcessId);
         psi.ArgumentList.Add(data);
         try
         {
@@ -257,7 +329,8 @@ public static class WindowBench
         }
         finally
         {
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (dataDir == null)
+                try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 

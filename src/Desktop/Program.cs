@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // First of all: a closed or full standard output must never end the game.
+        StartupTimeline.Mark("runtime");
         SafeConsole.Install();
         NativeHeap.LimitArenas();
         WindowsConsole.AttachToParent();
@@ -42,6 +43,7 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        StartupTimeline.Mark("display check");
         // Everything about the data folder is settled before the log or the preferences touch it:
         // a copy that may not run leaves the other copy's files exactly as they are.
         string? noHome = null;
@@ -83,6 +85,7 @@ public static class Program
                 Console.Error.WriteLine($"little-kitchen: {unusable}; choose another with --data-dir DIR");
                 return ExitCodes.DataFolder;
             }
+            StartupTimeline.Mark("data folder");
             using var log = new HostLog(LogDir(options));
             try
             {
@@ -105,6 +108,7 @@ public static class Program
         Action<string> log = hostLog.Write;
         var world = GameSetup.CreateWorld(options, dataDir, log, out var corner, hostLog.Error);
         if (options.TapToPick is bool tap) new CornerSettings(world.Prefs).TapToPick = tap;
+        StartupTimeline.Mark("world");
         string scene = GameSetup.StartScene(options);
         if (!world.Scenes.Registry.Contains(scene))
         {

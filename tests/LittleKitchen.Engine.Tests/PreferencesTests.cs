@@ -42,6 +42,20 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("level")]
+    [InlineData("say \"hi\"\\now")]     // quote and backslash
+    [InlineData("tab\there\nline")]       // control characters
+    [InlineData("<b>&'+")]               // what the default encoder escapes
+    [InlineData("crème brûlée ☕")]      // beyond ASCII
+    public void Odd_keys_are_written_as_the_json_serializer_writes_them_and_read_back(string key)
+    {
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(key), Preferences.Quoted(key));
+        Open().SetInt(key, 7);
+        Assert.Equal(7, Open().GetInt(key));
+        Assert.Empty(_log);
+    }
+
+    [Theory]
     [InlineData("")]                     // empty
     [InlineData("{\"level\": 4, \"PRI")] // cut mid-write
     [InlineData("\u0001\u0002garbage")]  // garbage

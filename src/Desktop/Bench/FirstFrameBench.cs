@@ -11,6 +11,7 @@ public static class FirstFrameBench
         using var self = Process.GetCurrentProcess();
         var since = DateTime.Now - self.StartTime;
         Console.WriteLine(FormattableString.Invariant($"first-frame-ms: {since.TotalMilliseconds:0.0}"));
+        Console.WriteLine($"first-frame-phases: {Host.StartupTimeline.Report(self.StartTime)}");
         return Host.ExitCodes.Ok;
     }
 }

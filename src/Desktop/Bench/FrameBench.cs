@@ -45,8 +45,6 @@ public static class FrameBench
         Action<string> log = _ => { };
         string scene = options.Scene ?? Busiest(data, log);
         Console.WriteLine($"busiest-scene: {scene}");
-        GameStatics.Reset();
-        var world = GameSetup.CreateWorld(new Options { Offline = true }, data, log, out _);
         var walk = GameSetup.AutoplayWalkthrough(new Options { Scene = scene }, out string? why);
         if (walk == null)
         {
@@ -57,14 +55,33 @@ public static class FrameBench
         using var window = new GameWindow(vsync: false, size: options.WindowWidth > 0 ? (options.WindowWidth, options.WindowHeight) : null,
             offScreen: options.DrawEverything);
         using var painter = new FramePainter(window, FontFinder.Find(), log) { DrawEverything = options.DrawEverything };
+        World world = null!;
         window.Resized += () => painter.Resized(world);
-        world.Scenes.SceneEnding += name => painter.SceneBuilding(name);
-        world.Scenes.SceneStarted += _ => painter.SceneStarted();
-        painter.SceneBuilding(null);
-        world.Start(scene);
-        var player = new AutoPlayer(world, walk);
         CodeWarmup.Start();
         CodeWarmup.Wait();
+
+        // A first, untimed play brings in every picture the scene shows. In the game they are in
+        // before the scene starts (read from the disk cache while the scene before plays), so the
+        // timed frames are those of a second play, as the bare loop's are: neither waits for art.
+        for (int play = 0; play < 2; play++)
+        {
+            if (play == 1) painter.SceneBuilding(scene);
+            GameStatics.Reset();
+            world = GameSetup.CreateWorld(new Options { Offline = true }, data, log, out _);
+            world.Scenes.SceneEnding += name => painter.SceneBuilding(name);
+            world.Scenes.SceneStarted += _ => painter.SceneStarted();
+            if (play == 0) painter.SceneBuilding(null);
+            world.Start(scene);
+            if (play == 1) break;
+            var first = new AutoPlayer(world, walk);
+            for (int f = 0; f < MaxFrames && !first.Done; f++)
+            {
+                first.BeforeFrame();
+                world.Step();
+                window.EndFrame(painter.Draw(world, first));
+            }
+        }
+        var player = new AutoPlayer(world, walk);
 
         var ours = new List<double>();
         var frames = new List<BareSprite[]>();

@@ -4,29 +4,36 @@ using System.Runtime.CompilerServices;
 namespace LittleKitchen.Desktop.Host;
 
 /// <summary>
-/// Compiles the game's, the engine's and the host's own methods on a background thread while the home screen is
-/// up, so the first visit to a play scene does not pay for compiling its scripts and the engine
-/// paths only play scenes use (without it the first play scene's switch costs about 20 ms more).
-/// Runs at low priority after the first frame, so start-up is not slowed; anything that cannot be
-/// compiled ahead (open generics, abstract members) is simply left to the runtime.
+/// Compiles the game's, the engine's and the host's own methods on background threads, one per
+/// assembly, from the moment a window run begins: most of it is done while the window opens (a
+/// wait in the GL driver of a good tenth of a second), so the home screen's first frame, and later
+/// the first visit to each play scene, do not stop to compile the code they run (without it the
+/// first play scene's switch costs about 20 ms more). Anything that cannot be compiled ahead (open
+/// generics, abstract members) is simply left to the runtime; nothing is run, only compiled.
 /// </summary>
 public static class CodeWarmup
 {
     private static Task _running = Task.CompletedTask;
 
-    /// <summary>Starts compiling on a background thread; a second call does nothing.</summary>
+    /// <summary>Starts compiling on background threads; a second call does nothing.</summary>
     public static void Start()
     {
         if (_running != Task.CompletedTask) return;
-        var done = new TaskCompletionSource();
-        _running = done.Task;
-        var thread = new Thread(() =>
+        // The host's own code first: it is what the first frame runs right after the window opens.
+        var assemblies = new[] { typeof(CodeWarmup).Assembly, typeof(LittleKitchen.Engine.World).Assembly, typeof(LittleKitchen.Game.SceneList).Assembly };
+        var threads = new List<Task>();
+        foreach (var assembly in assemblies)
         {
-            try { CompileAll(typeof(LittleKitchen.Engine.World).Assembly, typeof(LittleKitchen.Game.SceneList).Assembly, typeof(CodeWarmup).Assembly); }
-            finally { done.SetResult(); }
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
-        thread.Start();
+            var done = new TaskCompletionSource();
+            threads.Add(done.Task);
+            new Thread(() =>
+            {
+                try { CompileAll(assembly); }
+                finally { done.SetResult(); }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" }.Start();
+        }
+        _running = Task.WhenAll(threads);
     }
 
     /// <summary>The warm-up has finished (or never started).</summary>

@@ -90,24 +90,31 @@ public sealed class WindowHost
         var rasters = new RasterCache(_settings.CacheDir ?? RasterCache.DefaultFolder());
         var icon = Task.Run(() => WindowIcon.Rasterize(rasters));
 
+        // The code the run needs is compiled on other threads while the window opens.
+        CodeWarmup.Start();
         var kept = _corner.Settings;
         bool sized = _settings.WindowWidth > 0 && _settings.WindowHeight > 0;
         using var window = sized
             ? new GameWindow(size: (_settings.WindowWidth, _settings.WindowHeight), offScreen: _settings.DrawEverything)
             : new GameWindow(size: kept.WindowSize, fullScreen: kept.FullScreen, offScreen: _settings.DrawEverything);
+        StartupTimeline.Mark("window ready");
         using var clicks = X11ClickWatcher.Open(_log);
         _clicks = clicks;
         using var audio = new AudioOutput(_log);
         // the kept sound settings hold before the first scene plays anything
         ApplySound(audio);
+        StartupTimeline.Mark("click watcher and sound");
         using var painter = new FramePainter(window, fontFile.Result, _log, rasters) { DrawEverything = _settings.DrawEverything };
+        StartupTimeline.Mark("painter and fonts");
         WindowIcon.Apply(icon.Result, _log);
+        StartupTimeline.Mark("icon");
         window.Resized += () => painter.Resized(_world);
         Hook(window, painter, audio);
         try
         {
             painter.SceneBuilding(null);
             _world.Start(_settings.StartScene);
+            StartupTimeline.Mark("scene built");
             if (_settings.BenchSwitch) return SwitchBench.Run(_world, window, painter, audio, _settings.BenchRounds > 0 ? _settings.BenchRounds : 5);
             return Loop(window, painter, audio, rasters);
         }
@@ -163,13 +170,14 @@ public sealed class WindowHost
             ApplyCursor();
             painter.Hand = HandToDraw();
             bool presented = painter.Draw(_world, player, _settings.Hints, _corner);
+            if (firstFrame) StartupTimeline.Mark("first frame drawn and presented");
             ApplySound(audio);
             audio.Update();
 
             if (firstFrame && _settings.BenchFirstFrame) return FirstFrameBench.Report();
             if (firstFrame)
             {
-                CodeWarmup.Start();
+                StartupTimeline.Close();
                 // Old rasters (other window sizes, changed art) go, in the background.
                 Task.Run(() => rasters.Trim());
             }

@@ -72,6 +72,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var (w, h) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(w, h, Title);
+        Host.StartupTimeline.Mark("window opened");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
         _windowedW = Raylib.GetScreenWidth();
@@ -83,6 +84,7 @@ public sealed class GameWindow : IDisposable
         // instead (EndFrame), also on frames that present nothing.
         Raylib.SetTargetFPS(0);
         DrawsInPlace = !offScreen && BackBufferKept();
+        Host.StartupTimeline.Mark("back buffer probed");
         // Drawn in place, a frame that changed a few rectangles can show just those.
         if (DrawsInPlace) _partial = SubBufferCopy.TryOpen();
         Refit(force: true);

@@ -25,12 +25,17 @@ public sealed class Sprite
 }
 
 /// <summary>Looks sprites up by path and remembers them; missing files are logged once.</summary>
-public sealed class SpriteLibrary
+public sealed partial class SpriteLibrary
 {
     private static readonly ConcurrentDictionary<string, Sprite> Shared = new();
-    private static readonly Regex WidthRx = new("\\bwidth=\"([0-9.]+)", RegexOptions.Compiled);
-    private static readonly Regex HeightRx = new("\\bheight=\"([0-9.]+)", RegexOptions.Compiled);
-    private static readonly Regex ViewBoxRx = new("viewBox=\"\\s*[-0-9.]+[ ,]+[-0-9.]+[ ,]+([0-9.]+)[ ,]+([0-9.]+)", RegexOptions.Compiled);
+
+    // Generated at build time: compiling them at run time cost tens of milliseconds of the start.
+    [GeneratedRegex("\\bwidth=\"([0-9.]+)")]
+    private static partial Regex WidthRx();
+    [GeneratedRegex("\\bheight=\"([0-9.]+)")]
+    private static partial Regex HeightRx();
+    [GeneratedRegex("viewBox=\"\\s*[-0-9.]+[ ,]+[-0-9.]+[ ,]+([0-9.]+)[ ,]+([0-9.]+)")]
+    private static partial Regex ViewBoxRx();
     private readonly World _world;
     private readonly HashSet<string> _reported = new();
 
@@ -58,8 +63,8 @@ public sealed class SpriteLibrary
         int svg = head.IndexOf("<svg", StringComparison.Ordinal);
         if (svg >= 0) head = head[svg..Math.Min(head.Length, head.IndexOf('>', svg) + 1)];
         float w = 0, h = 0;
-        var vb = ViewBoxRx.Match(head);
-        var wm = WidthRx.Match(head); var hm = HeightRx.Match(head);
+        var vb = ViewBoxRx().Match(head);
+        var wm = WidthRx().Match(head); var hm = HeightRx().Match(head);
         if (wm.Success) w = float.Parse(wm.Groups[1].Value, CultureInfo.InvariantCulture);
         if (hm.Success) h = float.Parse(hm.Groups[1].Value, CultureInfo.InvariantCulture);
         if ((w <= 0 || h <= 0) && vb.Success)

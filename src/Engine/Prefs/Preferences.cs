@@ -236,6 +236,12 @@ public sealed class Preferences
         return true;
     }
 
+    /// <summary>
+    /// A key as a JSON string, escaped exactly as the JSON serializer writes one (same encoder), without
+    /// starting the serializer: its first use costs tens of milliseconds at every start.
+    /// </summary>
+    internal static string Quoted(string key) => "\"" + JsonEncodedText.Encode(key).ToString() + "\"";
+
     private string Serialize()
     {
         var all = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -247,7 +253,7 @@ public sealed class Preferences
         {
             if (!first) sb.Append(", ");
             first = false;
-            sb.Append(JsonSerializer.Serialize(kv.Key)).Append(": ").Append(kv.Value);
+            sb.Append(Quoted(kv.Key)).Append(": ").Append(kv.Value);
         }
         return sb.Append("}\n").ToString();
     }
