@@ -43,6 +43,9 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [InlineData("level")]
+    [InlineData("window.width")]
+    [InlineData("a b_c-d")]
+    [InlineData("")]
     [InlineData("say \"hi\"\\now")]     // quote and backslash
     [InlineData("tab\there\nline")]       // control characters
     [InlineData("<b>&'+")]               // what the default encoder escapes

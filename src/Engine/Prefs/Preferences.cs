@@ -240,7 +240,13 @@ public sealed class Preferences
     /// A key as a JSON string, escaped exactly as the JSON serializer writes one (same encoder), without
     /// starting the serializer: its first use costs tens of milliseconds at every start.
     /// </summary>
-    internal static string Quoted(string key) => "\"" + JsonEncodedText.Encode(key).ToString() + "\"";
+    internal static string Quoted(string key)
+    {
+        // The game's own keys are plain (letters, digits, dots): nothing in them is escaped, and the
+        // encoder, slow to start, is not needed for them.
+        bool plain = key.Length > 0 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-' or ' ');
+        return "\"" + (plain ? key : JsonEncodedText.Encode(key).ToString()) + "\"";
+    }
 
     private string Serialize()
     {
