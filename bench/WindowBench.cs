@@ -259,7 +259,8 @@ public static class WindowBench
         notes.Add(string.Create(CultureInfo.InvariantCulture,
             $"  frame times at {Size(w, h)}: the whole game played by the automatic player in a paced window; each frame's work "
             + $"(input, steps, draw, present; not the wait for the next 60 Hz slot) over {count:0} frames, median {p50:0.00} ms; "
-            + $"the {loads:0} frames that load a scene are left out (worst of them {loadMax:0.0} ms)"));
+            + $"the {loads:0} frames that load a scene are left out (worst of them {loadMax:0.0} ms); the slowest of the others, "
+            + $"with the scene and its frame number: {Word(output, "frame-ms-worst:")}"));
     }
 
     /// <summary>The first word after <paramref name="key"/> on its line.</summary>

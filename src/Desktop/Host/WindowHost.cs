@@ -183,7 +183,7 @@ public sealed class WindowHost
             }
             firstFrame = false;
             Save(window, _shots.FrameDrawn());
-            if (_settings.Probe != null && _settings.Probe.Frame(work.Elapsed.TotalMilliseconds, presented)) break;
+            if (_settings.Probe != null && _settings.Probe.Frame(work.Elapsed.TotalMilliseconds, presented, _world.Scenes.ActiveSceneName)) break;
             window.EndFrame(presented);
         }
         _settings.Probe?.Report();

@@ -17,6 +17,14 @@ public sealed class WindowProbe
     private readonly bool _idle;
     private readonly Stopwatch _since = Stopwatch.StartNew();
     private readonly List<double> _frames = new();
+    // The slowest frames outside loads, with where they came: the scene and its frame number.
+    private readonly List<(double Ms, string Scene, int Frame, int Collections)> _worst = new();
+    private const int WorstKept = 5;
+
+    /// <summary>The slowest frames outside loads so far, slowest first.</summary>
+    public IReadOnlyList<(double Ms, string Scene, int Frame, int Collections)> Worst => _worst;
+    private string _scene = "";
+    private int _sceneFrame, _gen2;
     private readonly List<double> _loads = new();
     private bool _loading;
     private TimeSpan _cpuAtStart;
@@ -31,11 +39,28 @@ public sealed class WindowProbe
     /// <summary>A scene is being loaded during the current frame.</summary>
     public void SceneLoading() => _loading = true;
 
-    /// <summary>Records one frame; true when the probe has what it needs and the run should stop.</summary>
-    public bool Frame(double workMs, bool presented)
+    /// <summary>
+    /// Records one frame of <paramref name="scene"/>; true when the probe has what it needs and the
+    /// run should stop.
+    /// </summary>
+    public bool Frame(double workMs, bool presented, string scene = "")
     {
         if (_idle) return IdleFrame(presented);
-        (_loading ? _loads : _frames).Add(workMs);
+        int gen2 = GC.CollectionCount(2);
+        if (scene != _scene) { _scene = scene; _sceneFrame = 0; }
+        else _sceneFrame++;
+        if (_loading) _loads.Add(workMs);
+        else
+        {
+            _frames.Add(workMs);
+            if (_worst.Count < WorstKept || workMs > _worst[^1].Ms)
+            {
+                _worst.Add((workMs, scene, _sceneFrame, gen2 - _gen2));
+                _worst.Sort((a, b) => b.Ms.CompareTo(a.Ms));
+                if (_worst.Count > WorstKept) _worst.RemoveAt(WorstKept);
+            }
+        }
+        _gen2 = gen2;
         _loading = false;
         return false;
     }
@@ -71,6 +96,8 @@ public sealed class WindowProbe
         Console.WriteLine($"frame-ms-p50: {F(Percentile(s, 0.50))}");
         Console.WriteLine($"frame-ms-p99: {F(Percentile(s, 0.99))}");
         Console.WriteLine($"frame-ms-max: {F(s[^1])}");
+        Console.WriteLine("frame-ms-worst: " + string.Join(", ", _worst.Select(w =>
+            $"{F(w.Ms)} ({w.Scene} frame {w.Frame}{(w.Collections > 0 ? ", full garbage collection" : "")})")));
         Console.WriteLine($"load-frame-count: {_loads.Count}");
         if (_loads.Count > 0) Console.WriteLine($"load-frame-ms-max: {F(_loads.Max())}");
     }
