@@ -21,6 +21,10 @@ public sealed class HostLog : IDisposable
     public HostLog(string? logDir, Func<DateTimeOffset>? clock = null)
     {
         _clock = clock ?? (() => DateTimeOffset.Now);
+        // The first local time read loads the time zone and the first stamp prepares its
+        // formatting: several milliseconds, done on a worker so the first logged line (in the
+        // home screen's first step) does not wait for them.
+        if (clock == null) Task.Run(() => Stamp(DateTimeOffset.Now, ""));
         if (logDir == null) return;
         string path = Path.Combine(logDir, FileName);
         try

@@ -16,6 +16,8 @@ public sealed class TextureStore : IDisposable
     private readonly Dictionary<(string Path, int Bucket), Task<RasterImage?>> _pending = new();
     private readonly Dictionary<(string, int), RasterRequest> _usedSinceMark = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // Scratch list of keys for the loops that change the dictionaries above.
+    private readonly List<(string Path, int Bucket)> _keys = new();
     private readonly Action<string> _log;
     private readonly string _root;
     private readonly bool _reportMissingFiles;
@@ -74,10 +76,13 @@ public sealed class TextureStore : IDisposable
         if (_pending.Count > 0)
         {
             var sw = Stopwatch.StartNew();
-            foreach (var (key, task) in _pending.Where(p => p.Value.IsCompleted).ToArray())
+            _keys.Clear();
+            foreach (var (key, task) in _pending)
+                if (task.IsCompleted) _keys.Add(key);
+            foreach (var key in _keys)
             {
-                _pending.Remove(key);
-                Store(key, task.Result);
+                _pending.Remove(key, out var task);
+                Store(key, task!.Result);
                 if (sw.Elapsed.TotalMilliseconds > budgetMs) break;
             }
         }
@@ -110,15 +115,24 @@ public sealed class TextureStore : IDisposable
     /// <summary>Unloads every texture not asked for in <paramref name="keep"/> (a new scene's set), so memory stays flat.</summary>
     public void KeepOnly(IEnumerable<RasterRequest> keep)
     {
-        var keys = keep.Select(k => k.Key).ToHashSet();
-        foreach (var key in _textures.Keys.Where(k => !keys.Contains(k)).ToArray())
+        // Plain loops rather than queries: less code for the runtime to compile the first time
+        // textures are let go, which happens in the first frames of every run.
+        var keys = new HashSet<(string Path, int Bucket)>();
+        foreach (var k in keep) keys.Add(k.Key);
+        _keys.Clear();
+        foreach (var key in _textures.Keys)
+            if (!keys.Contains(key)) _keys.Add(key);
+        foreach (var key in _keys)
         {
             var tex = _textures[key];
             if (tex.Id != _placeholder.Id) Raylib.UnloadTexture(tex);
             _textures.Remove(key);
         }
         // Work under way for the old scene is simply dropped; its tasks end on their own.
-        foreach (var key in _pending.Keys.Where(k => !keys.Contains(k)).ToArray()) _pending.Remove(key);
+        _keys.Clear();
+        foreach (var key in _pending.Keys)
+            if (!keys.Contains(key)) _keys.Add(key);
+        foreach (var key in _keys) _pending.Remove(key);
     }
 
     /// <summary>Drops every texture (after a large resize, before re-rasterising at the new size).</summary>

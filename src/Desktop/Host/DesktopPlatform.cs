@@ -23,6 +23,10 @@ public sealed class DesktopPlatform : IPlatform
     {
         _log = log;
         Offline = offline;
+        // The first look at the network interfaces loads the runtime's network code (several
+        // milliseconds); it is taken once on a worker, so the home screen's first step, which asks,
+        // gets its live answer at once.
+        if (!offline) Task.Run(() => IsInternetReachable);
     }
 
     /// <summary>Forces "not reachable" (the --offline switch).</summary>

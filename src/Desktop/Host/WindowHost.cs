@@ -148,8 +148,10 @@ public sealed class WindowHost
         if (player != null && _settings.AutoplayMode != AutoplayMode.Pointer)
             player.Channel = _finger = new AutoplayFinger(_world, _settings.AutoplayMode, _corner.Settings.TapToPick);
         var limits = new RunLimits(_settings.MaxSeconds, player, _log);
-        bool firstFrame = true;
+        bool firstFrame = true, secondFrame = false;
         var work = new Stopwatch();
+        // The first frame builds and shows the first scene: the probe counts it with the loads.
+        _settings.Probe?.SceneLoading();
         while (!limits.Check(_world, _windowClosed))
         {
             if (window.ShouldClose) { _windowClosed = true; continue; }
@@ -166,7 +168,10 @@ public sealed class WindowHost
             _back.Sample(InputModes.BackHeld(raw));
 
             // The first frame is drawn at once: nothing has happened yet that steps could show.
-            if (!firstFrame && !RunSteps(_clock.StepsFor(window.LastFrameSeconds), player, limits)) break;
+            // The frame after it runs one step: the time the start took to build and show the
+            // first scene is not play time to catch up (it would jump the first animations).
+            if (!firstFrame && !RunSteps(_clock.StepsFor(secondFrame ? FixedStepClock.StepSeconds : window.LastFrameSeconds), player, limits)) break;
+            secondFrame = firstFrame;
             ApplyCursor();
             painter.Hand = HandToDraw();
             bool presented = painter.Draw(_world, player, _settings.Hints, _corner);
