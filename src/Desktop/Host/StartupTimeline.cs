@@ -24,8 +24,8 @@ public static class StartupTimeline
     public static void Close() => _closed = true;
 
     /// <summary>
-    /// "process start to N ms, then name +ms, ..." with the runtime's own start-up (process start to
-    /// the first mark) first.
+    /// "name +ms, name +ms, ...": each mark with the milliseconds since the one before it, the
+    /// first since the process started (the runtime's own start-up).
     /// </summary>
     public static string Report(DateTime processStart)
     {

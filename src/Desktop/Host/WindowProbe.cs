@@ -20,11 +20,8 @@ public sealed class WindowProbe
     // The slowest frames outside loads, with where they came: the scene and its frame number.
     private readonly List<(double Ms, string Scene, int Frame, int Collections)> _worst = new();
     private const int WorstKept = 5;
-
-    /// <summary>The slowest frames outside loads so far, slowest first.</summary>
-    public IReadOnlyList<(double Ms, string Scene, int Frame, int Collections)> Worst => _worst;
     private string _scene = "";
-    private int _sceneFrame, _gen2;
+    private int _sceneFrame, _gen2 = GC.CollectionCount(2);
     private readonly List<double> _loads = new();
     private bool _loading;
     private TimeSpan _cpuAtStart;
@@ -32,6 +29,9 @@ public sealed class WindowProbe
     private int _presents, _frameCount;
 
     private WindowProbe(bool idle) => _idle = idle;
+
+    /// <summary>The slowest frames outside loads so far, slowest first, with the full collections that ran in each.</summary>
+    public IReadOnlyList<(double Ms, string Scene, int Frame, int Collections)> Worst => _worst;
 
     public static WindowProbe Idle() => new(idle: true);
     public static WindowProbe FrameTimes() => new(idle: false);
